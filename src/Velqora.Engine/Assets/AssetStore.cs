@@ -1,0 +1,115 @@
+using Velqora.Engine.Audio;
+using Velqora.Engine.Core;
+using Velqora.Engine.Rendering;
+
+namespace Velqora.Engine.Assets;
+
+/// <summary>
+/// Resources by path without extension: templates and painted sprites registered in code, and files under the
+/// resource folder (PNG sprites, WAV or OGG clips, JSON or text assets). Loaded assets are cached until
+/// <see cref="UnloadUnused"/>; a missing path gives null and is logged once.
+/// </summary>
+internal sealed class AssetStore
+{
+    private readonly Runtime _runtime;
+    private readonly string _root;
+    private readonly Dictionary<string, Func<GameObject>> _templateBuilders = new();
+    private readonly Dictionary<string, Func<Sprite>> _spritePainters = new();
+    private readonly Dictionary<(Type, string), object> _cache = new();
+    private readonly HashSet<string> _reportedMissing = new();
+
+    public AssetStore(Runtime runtime, string root)
+    {
+        _runtime = runtime;
+        _root = root;
+    }
+
+    public string Root => _root;
+
+    public void RegisterTemplate(string path, Func<GameObject> builder)
+    {
+        _templateBuilders[path] = builder;
+        _cache.Remove((typeof(GameObject), path));
+    }
+
+    public void RegisterSprite(string path, Func<Sprite> painter)
+    {
+        _spritePainters[path] = painter;
+        _cache.Remove((typeof(Sprite), path));
+    }
+
+    public bool HasTemplate(string path) => _templateBuilders.ContainsKey(path);
+
+    public IEnumerable<string> TemplatePaths => _templateBuilders.Keys;
+
+    public T? Load<T>(string path) where T : class
+    {
+        var key = (typeof(T), path);
+        if (_cache.TryGetValue(key, out var cached)) return (T)cached;
+        var loaded = LoadUncached(typeof(T), path);
+        if (loaded == null)
+        {
+            if (_reportedMissing.Add($"{typeof(T).Name}:{path}")) _runtime.Log.Error($"Missing resource {typeof(T).Name} \"{path}\".");
+            return null;
+        }
+        _cache[key] = loaded;
+        return (T)loaded;
+    }
+
+    private object? LoadUncached(Type type, string path)
+    {
+        if (type == typeof(GameObject)) return _templateBuilders.TryGetValue(path, out var build) ? BuildTemplate(path, build) : null;
+        if (type == typeof(Sprite)) return _spritePainters.TryGetValue(path, out var paint) ? paint() : LoadPngSprite(path);
+        if (type == typeof(Texture)) return ReadFile(path, ".png") is { } png ? Texture.FromImageBytes(png, path) : null;
+        if (type == typeof(AudioClip)) return LoadClip(path);
+        if (type == typeof(TextAsset)) return LoadText(path);
+        return null;
+    }
+
+    private GameObject? BuildTemplate(string path, Func<GameObject> build)
+    {
+        var template = build();
+        if (template.IsTemplate) return template;
+        _runtime.Log.Error($"The builder of \"{path}\" made a live object; templates must start from GameObject.CreateTemplate.");
+        return null;
+    }
+
+    private Sprite? LoadPngSprite(string path) =>
+        ReadFile(path, ".png") is { } bytes ? Sprite.FromTexture(Texture.FromImageBytes(bytes, path), path) : null;
+
+    private AudioClip? LoadClip(string path)
+    {
+        var bytes = ReadFile(path, ".ogg") ?? ReadFile(path, ".wav");
+        if (bytes == null) return null;
+        var clip = AudioDecoder.Decode(Path.GetFileName(path), bytes);
+        if (clip == null) _runtime.Log.Error($"The sound \"{path}\" cannot be decoded.");
+        return clip;
+    }
+
+    private TextAsset? LoadText(string path)
+    {
+        var bytes = ReadFile(path, "") ?? ReadFile(path, ".json") ?? ReadFile(path, ".txt") ?? ReadFile(path, ".bytes");
+        return bytes == null ? null : new TextAsset(Path.GetFileName(path), bytes);
+    }
+
+    /// <summary>Reads a file under the resource folder; paths that climb out of it are refused.</summary>
+    private byte[]? ReadFile(string path, string extension)
+    {
+        if (path.Length == 0) return null;
+        var full = Path.GetFullPath(Path.Combine(_root, path + extension));
+        var rootFull = Path.GetFullPath(_root) + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(rootFull, StringComparison.Ordinal) || !File.Exists(full)) return null;
+        try { return File.ReadAllBytes(full); }
+        catch (IOException e)
+        {
+            _runtime.Log.Error($"The resource \"{path}{extension}\" cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
+    public void UnloadUnused()
+    {
+        foreach (var key in _cache.Keys.Where(k => k.Item1 != typeof(GameObject) && !_spritePainters.ContainsKey(k.Item2)).ToList())
+            _cache.Remove(key);
+    }
+}

@@ -1,0 +1,36 @@
+using Velqora.Engine.Core;
+
+namespace Velqora.Engine.Assets;
+
+/// <summary>
+/// Loading by resource path without extension ("Prefabs/Common/CommonPopup", "Table/MasterTable"): templates (as
+/// <see cref="GameObject"/>), sprites, textures, audio clips and text assets. Null when the path is missing (logged once).
+/// </summary>
+public static class Assets
+{
+    private static AssetStore Store => Runtime.Current.Assets;
+
+    /// <summary>Loads (or returns the cached) asset of type T at the path, or null.</summary>
+    public static T? Load<T>(string path) where T : class => Store.Load<T>(path);
+
+    /// <summary>A component of a template without making a copy, or null.</summary>
+    public static T? LoadComponent<T>(string templatePath) where T : class => Store.Load<GameObject>(templatePath)?.GetComponent<T>();
+
+    /// <summary>Registers the builder of a template; it runs once, on the first load. Builders start from <c>GameObject.CreateTemplate</c>.</summary>
+    public static void RegisterTemplate(string path, Func<GameObject> builder) => Store.RegisterTemplate(path, builder);
+
+    /// <summary>Registers a sprite painted in code; it is painted once, on the first load.</summary>
+    public static void RegisterSprite(string path, Func<Rendering.Sprite> painter) => Store.RegisterSprite(path, painter);
+
+    /// <summary>Whether a template is registered under the path.</summary>
+    public static bool HasTemplate(string path) => Store.HasTemplate(path);
+
+    /// <summary>Every registered template path.</summary>
+    public static IEnumerable<string> TemplatePaths => Store.TemplatePaths;
+
+    /// <summary>The folder the shipped files are read from.</summary>
+    public static string ResourceFolder => Store.Root;
+
+    /// <summary>Drops cached file assets; they load again when next asked for.</summary>
+    public static void UnloadUnused() => Store.UnloadUnused();
+}

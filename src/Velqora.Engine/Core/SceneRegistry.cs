@@ -1,0 +1,41 @@
+namespace Velqora.Engine.Core;
+
+/// <summary>Scene builders by name, and the scene change that takes effect at the end of the frame.</summary>
+internal sealed class SceneRegistry
+{
+    private readonly Runtime _runtime;
+    private readonly Dictionary<string, Action> _builders = new();
+    private string? _pending;
+
+    public SceneRegistry(Runtime runtime) => _runtime = runtime;
+
+    public string ActiveName { get; private set; } = "";
+
+    public IEnumerable<string> Names => _builders.Keys;
+
+    public void Register(string name, Action builder) => _builders[name] = builder;
+
+    public bool Exists(string name) => _builders.ContainsKey(name);
+
+    public void Load(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            _runtime.Log.Error($"Scene \"{name}\" is not registered; staying on \"{ActiveName}\".");
+            return;
+        }
+        _pending = name;
+    }
+
+    /// <summary>Applies a requested change: destroys every object not kept, then builds the new scene.</summary>
+    public void ApplyPendingLoad()
+    {
+        if (_pending == null) return;
+        var name = _pending;
+        _pending = null;
+        _runtime.World.DestroySceneObjects();
+        ActiveName = name;
+        try { _builders[name](); }
+        catch (Exception e) { _runtime.World.ReportError($"scene {name}", e); }
+    }
+}

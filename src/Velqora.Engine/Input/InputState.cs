@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Velqora.Engine.Input;
+
+/// <summary>This frame's polled input, built from the host's <see cref="InputFrame"/>.</summary>
+internal sealed class InputState
+{
+    private readonly bool[] _held = new bool[2];
+    private readonly bool[] _pressed = new bool[2];
+    private readonly bool[] _released = new bool[2];
+    private readonly HashSet<Key> _keysHeld = new();
+    private readonly HashSet<Key> _keysPressed = new();
+    private readonly HashSet<Key> _keysReleased = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PressPosition { get; private set; }
+    public float Scroll { get; private set; }
+    public string Typed { get; private set; } = "";
+    public Func<bool>? PointerOverUi { get; set; }
+
+    public bool Held(PointerButton b) => _held[(int)b];
+    public bool Pressed(PointerButton b) => _pressed[(int)b];
+    public bool Released(PointerButton b) => _released[(int)b];
+    public bool KeyHeld(Key k) => _keysHeld.Contains(k);
+    public bool KeyPressed(Key k) => _keysPressed.Contains(k);
+    public bool KeyReleased(Key k) => _keysReleased.Contains(k);
+
+    public void Apply(InputFrame frame)
+    {
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+        _keysPressed.Clear();
+        _keysReleased.Clear();
+        foreach (var edge in frame.Edges) ApplyEdge(edge);
+        if (frame.PointerPosition is { } position) PointerPosition = position;
+        Typed = frame.Typed;
+        Scroll = frame.Scroll;
+    }
+
+    private void ApplyEdge(InputEdge edge)
+    {
+        if (edge.Button is { } button)
+        {
+            var i = (int)button;
+            if (edge.Down) { _pressed[i] = true; _held[i] = true; PressPosition = edge.Position; }
+            else { _released[i] = true; _held[i] = false; }
+            PointerPosition = edge.Position;
+            return;
+        }
+        if (edge.Down) { _keysPressed.Add(edge.Key); _keysHeld.Add(edge.Key); }
+        else { _keysReleased.Add(edge.Key); _keysHeld.Remove(edge.Key); }
+    }
+}

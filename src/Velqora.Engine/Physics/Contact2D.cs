@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Velqora.Engine.Physics;
+
+/// <summary>One contact of a physics step as delivered to a collider's object: the other collider, normal and point.</summary>
+public readonly record struct Contact2D(Collider2D Collider, Collider2D Other, Vector2 Normal, Vector2 Point);

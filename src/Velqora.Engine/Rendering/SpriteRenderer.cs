@@ -1,0 +1,89 @@
+using System.Numerics;
+using Velqora.Engine.Core;
+
+namespace Velqora.Engine.Rendering;
+
+/// <summary>
+/// Draws a sprite at its object's transform through the main camera, tinted by <see cref="Color"/>, on a sorting
+/// layer and order. <see cref="TextureOffset"/> scrolls a repeating texture (in texture widths and heights).
+/// </summary>
+public class SpriteRenderer : Behaviour, IDrawable
+{
+    private string _sortingLayer = SortingLayers.Default;
+    [NonSerialized] private int _layerIndex = -1;
+    [NonSerialized] private bool _registered;
+
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+    public int SortingOrder { get; set; }
+
+    /// <summary>A repeating scroll of the texture, in multiples of the sprite's size.</summary>
+    public Vector2 TextureOffset { get; set; }
+
+    /// <summary>The sorting layer's name (see <see cref="SortingLayers"/>).</summary>
+    public string SortingLayer
+    {
+        get => _sortingLayer;
+        set { _sortingLayer = value; _layerIndex = -1; }
+    }
+
+    /// <summary>The index of the sorting layer in the fixed order.</summary>
+    public int SortingLayerIndex => _layerIndex >= 0 ? _layerIndex : _layerIndex = SortingLayers.IndexOf(_sortingLayer);
+
+    /// <summary>The world rectangle the sprite covers (axis-aligned, ignoring rotation).</summary>
+    public Rect WorldBounds
+    {
+        get
+        {
+            if (Sprite == null) return new Rect(Transform.Position.X, Transform.Position.Y, 0, 0);
+            var size = Sprite.WorldSize * new Vector2(MathF.Abs(Transform.LossyScale.X), MathF.Abs(Transform.LossyScale.Y));
+            var p = Transform.Position;
+            return new Rect(p.X - size.X * Sprite.Pivot.X, p.Y - size.Y * Sprite.Pivot.Y, size.X, size.Y);
+        }
+    }
+
+    internal override void EngineEnabled()
+    {
+        if (_registered) return;
+        _registered = true;
+        Runtime.Current.Draw.Add(this);
+    }
+
+    internal override void EngineDisabled()
+    {
+        if (!_registered) return;
+        _registered = false;
+        Runtime.Current.Draw.Remove(this);
+    }
+
+    /// <inheritdoc />
+    public virtual void Emit(DrawContext context)
+    {
+        if (Sprite == null || context.Camera == null || Color.A <= 0f) return;
+        var sprite = Sprite;
+        var scale = Transform.LossyScale;
+        var region = sprite.Region;
+        if (TextureOffset != Vector2.Zero)
+            region = region with { X = region.X + (int)(TextureOffset.X * region.Width), Y = region.Y - (int)(TextureOffset.Y * region.Height) };
+        var factor = context.PixelsPerUnit / sprite.PixelsPerUnit;
+        var position = Transform.Position;
+        context.Add(new DrawCommand
+        {
+            Kind = DrawKind.Quad,
+            Texture = sprite.Texture,
+            Source = region,
+            Position = context.WorldToDraw(new Vector2(position.X, position.Y)),
+            Origin = new Vector2(sprite.Pivot.X * region.Width, (1f - sprite.Pivot.Y) * region.Height),
+            Scale = new Vector2(MathF.Abs(scale.X) * factor, MathF.Abs(scale.Y) * factor),
+            Rotation = -Transform.Rotation * MathF.PI / 180f,
+            Color = Color,
+            FlipX = FlipX ^ scale.X < 0f,
+            FlipY = FlipY ^ scale.Y < 0f,
+            Layer = SortingLayerIndex,
+            Order = SortingOrder,
+            Source0 = this,
+        });
+    }
+}

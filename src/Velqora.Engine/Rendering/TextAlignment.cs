@@ -1,0 +1,9 @@
+namespace Velqora.Engine.Rendering;
+
+/// <summary>Horizontal placement of text lines.</summary>
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

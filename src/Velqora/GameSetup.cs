@@ -1,0 +1,17 @@
+using Velqora.Engine.Core;
+using Velqora.Menus;
+
+namespace Velqora;
+
+/// <summary>Registers the game's scenes and templates with the running engine; hosts call it once at start.</summary>
+public static class GameSetup
+{
+    /// <summary>The scene the game starts on.</summary>
+    public const string FirstScene = BootPlaceholderScene.SceneName;
+
+    /// <summary>Registers every scene and template.</summary>
+    public static void Register()
+    {
+        Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
+    }
+}

@@ -23,6 +23,23 @@ internal sealed class ContactRecorder
         manager.PostSolve = OnPostSolve;
     }
 
+    /// <summary>
+    /// Remembers where a pair first touches, before it is solved (at the time of impact for a swept body), so the
+    /// notice carries that point and normal rather than where the bodies stand after the step. Called for contacts
+    /// the seam filter kept.
+    /// </summary>
+    public void OnPreSolve(Contact contact)
+    {
+        var pair = PairOf(contact, out _);
+        if (pair == null || pair.Reported) return;
+        contact.GetWorldManifold(out var normal, out var points);
+        var point = contact.Manifold.PointCount > 1 ? (points[0] + points[1]) * 0.5f : points[0];
+        var a = (Collider2D)contact.FixtureA.Tag;
+        // The library's normal points from fixture A to fixture B; keep it relative to the pair's A.
+        pair.Normal = a == pair.A ? normal.ToNumerics() : -normal.ToNumerics();
+        pair.Point = point.ToNumerics();
+    }
+
     /// <summary>The notices of the last step, in the order found.</summary>
     public List<ContactNotice> Notices => _notices;
 
@@ -59,12 +76,7 @@ internal sealed class ContactRecorder
         var pair = PairOf(contact, out _);
         if (pair == null || pair.Reported) return;
         pair.Reported = true;
-        contact.GetWorldManifold(out var normal, out var points);
-        var point = contact.Manifold.PointCount > 1 ? (points[0] + points[1]) * 0.5f : points[0];
-        var a = (Collider2D)contact.FixtureA.Tag;
-        // The library's normal points from fixture A to fixture B; keep it relative to the pair's A.
-        var n = a == pair.A ? normal.ToNumerics() : -normal.ToNumerics();
-        _notices.Add(new ContactNotice(pair.A, pair.B, false, n, point.ToNumerics()));
+        _notices.Add(new ContactNotice(pair.A, pair.B, false, pair.Normal, pair.Point));
     }
 
     private PairState? PairOf(Contact contact, out (long, long) key)
@@ -94,5 +106,7 @@ internal sealed class ContactRecorder
         public Collider2D B { get; }
         public int Touching { get; set; }
         public bool Reported { get; set; }
+        public Vector2 Normal { get; set; }
+        public Vector2 Point { get; set; }
     }
 }

@@ -25,13 +25,10 @@ internal sealed class SeamFilter
 
     private readonly AetherWorld _world;
 
-    public SeamFilter(AetherWorld world, ContactManager manager)
-    {
-        _world = world;
-        manager.PreSolve = OnPreSolve;
-    }
+    public SeamFilter(AetherWorld world) => _world = world;
 
-    private void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    /// <summary>Switches the contact off for this step when it sits on a seam.</summary>
+    public void Check(Contact contact)
     {
         var a = contact.FixtureA;
         var b = contact.FixtureB;

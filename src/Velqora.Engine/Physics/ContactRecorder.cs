@@ -13,6 +13,8 @@ namespace Velqora.Engine.Physics;
 internal sealed class ContactRecorder
 {
     private readonly Dictionary<(long, long), PairState> _pairs = new();
+    // Touching library contacts and their pair: one reference lookup per solved contact, every step.
+    private readonly Dictionary<Contact, PairState> _touching = new(ReferenceEqualityComparer.Instance);
     private readonly List<(long, long)> _emptied = new();
     private readonly List<ContactNotice> _notices = new();
 
@@ -30,8 +32,7 @@ internal sealed class ContactRecorder
     /// </summary>
     public void OnPreSolve(Contact contact)
     {
-        var pair = PairOf(contact, out _);
-        if (pair == null || pair.Reported) return;
+        if (!_touching.TryGetValue(contact, out var pair) || pair.Reported) return;
         contact.GetWorldManifold(out var normal, out var points);
         var point = contact.Manifold.PointCount > 1 ? (points[0] + points[1]) * 0.5f : points[0];
         var a = (Collider2D)contact.FixtureA.Tag;
@@ -53,8 +54,9 @@ internal sealed class ContactRecorder
 
     private bool OnBegin(Contact contact)
     {
-        var pair = PairOf(contact, out _);
+        var pair = PairOf(contact);
         if (pair == null) return true;
+        _touching[contact] = pair;
         pair.Touching++;
         if (!pair.Reported && (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor))
         {
@@ -66,29 +68,26 @@ internal sealed class ContactRecorder
 
     private void OnEnd(Contact contact)
     {
-        var pair = PairOf(contact, out var key);
-        if (pair == null) return;
-        if (--pair.Touching <= 0) _emptied.Add(key);
+        if (!_touching.Remove(contact, out var pair)) return;
+        if (--pair.Touching <= 0) _emptied.Add(pair.Key);
     }
 
     private void OnPostSolve(Contact contact, ContactVelocityConstraint impulse)
     {
-        var pair = PairOf(contact, out _);
-        if (pair == null || pair.Reported) return;
+        if (!_touching.TryGetValue(contact, out var pair) || pair.Reported) return;
         pair.Reported = true;
         _notices.Add(new ContactNotice(pair.A, pair.B, false, pair.Normal, pair.Point));
     }
 
-    private PairState? PairOf(Contact contact, out (long, long) key)
+    private PairState? PairOf(Contact contact)
     {
-        key = default;
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b || a == b) return null;
         var first = a.CreationSequence <= b.CreationSequence ? a : b;
         var second = first == a ? b : a;
-        key = (first.CreationSequence, second.CreationSequence);
+        var key = (first.CreationSequence, second.CreationSequence);
         if (!_pairs.TryGetValue(key, out var pair))
         {
-            pair = new PairState(first, second);
+            pair = new PairState(first, second, key);
             _pairs[key] = pair;
         }
         return pair;
@@ -96,11 +95,14 @@ internal sealed class ContactRecorder
 
     private sealed class PairState
     {
-        public PairState(Collider2D a, Collider2D b)
+        public PairState(Collider2D a, Collider2D b, (long, long) key)
         {
             A = a;
             B = b;
+            Key = key;
         }
+
+        public (long, long) Key { get; }
 
         public Collider2D A { get; }
         public Collider2D B { get; }

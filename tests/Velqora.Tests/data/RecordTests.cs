@@ -16,6 +16,10 @@ public class RecordTests
         Assert.Equal(expected, score.GetComboActiveNumber(rank));
     }
 
+    [Fact]
+    public void ALiveScoreRecordWithoutComboStepsReachesNoRank() =>
+        Assert.Equal(int.MaxValue, new ScoreDefine { comboNumber = new() }.GetComboActiveNumber(0));
+
     [Theory]
     [InlineData(0, 100)]
     [InlineData(1, 150)]

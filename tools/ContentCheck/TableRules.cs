@@ -97,7 +97,7 @@ public sealed class TableRules
             {
                 var where = $"{MASTER}: chest {chest.chestIndex}";
                 Require(Enum.IsDefined(pick.type) && pick.type != enRewardType._NONE, $"{where} draws the unknown reward type {(int)pick.type}");
-                Require(pick.amountRange.min <= pick.amountRange.max, $"{where} has an amount range of {pick.type} from {pick.amountRange.min} down to {pick.amountRange.max}");
+                Require(pick.amountRange is { } range && range.min <= range.max, $"{where} has no amount range of {pick.type} from a minimum up to a maximum");
             }
     }
 

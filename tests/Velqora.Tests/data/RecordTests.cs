@@ -1,4 +1,5 @@
 using Velqora.Data;
+using Velqora.Play;
 using Velqora.Engine.Hosting;
 
 namespace Velqora.Tests.Data;
@@ -15,6 +16,10 @@ public class RecordTests
         Assert.Equal(5, score.GetComboActiveNumberLength());
         Assert.Equal(expected, score.GetComboActiveNumber(rank));
     }
+
+    [Fact]
+    public void ALiveScoreRecordWithoutComboStepsReachesNoRank() =>
+        Assert.Equal(int.MaxValue, new ScoreDefine { comboNumber = new() }.GetComboActiveNumber(0));
 
     [Theory]
     [InlineData(0, 100)]
@@ -79,7 +84,7 @@ public class RecordTests
         var item = new ItemTableData();
         var ad = new RewardAdInfo();
         Assert.Equal(("Input desc string", 1, 1), (character.desc, character.skillAmount, character.skillDamage));
-        Assert.Equal((1, 1, 10, Play.CustomObject.enItemDamageType.LASER_DAMAGE), (item.needPieceAmount, item.buyAmount, item.buyPrice, item.damageType));
+        Assert.Equal((1, 1, 10, CustomObject.enItemDamageType.LASER_DAMAGE), (item.needPieceAmount, item.buyAmount, item.buyPrice, item.damageType));
         Assert.Equal(("reward ad", enAdType._NONE, 10800, 1, 1), (ad.desc, ad.adType, ad.coolTime, ad.rewardAmount.x, ad.rewardAmount.y));
         Assert.Null(new QuestTableData().needAmount);
         Assert.Equal(100, new CostumeTableData().ballIndex);

@@ -36,6 +36,7 @@ public sealed class TableRules
         CheckQuests();
         CheckRewardAds();
         CheckShop();
+        CheckSpriteNames();
     }
 
     private void CheckUnique()
@@ -96,7 +97,7 @@ public sealed class TableRules
             {
                 var where = $"{MASTER}: chest {chest.chestIndex}";
                 Require(Enum.IsDefined(pick.type) && pick.type != enRewardType._NONE, $"{where} draws the unknown reward type {(int)pick.type}");
-                Require(pick.amountRange.min <= pick.amountRange.max, $"{where} has an amount range of {pick.type} from {pick.amountRange.min} down to {pick.amountRange.max}");
+                Require(pick.amountRange is { } range && range.min <= range.max, $"{where} has no amount range of {pick.type} from a minimum up to a maximum");
             }
     }
 
@@ -143,6 +144,25 @@ public sealed class TableRules
         foreach (var product in shop.productList)
             foreach (var goods in product.goodsList.Where(g => g.type == enGoodsType.ITEM))
                 Require(HasItem(goods.index), $"{SHOP}: product {product.productIndex} gives item {goods.index}, which has no row");
+    }
+
+    private void CheckSpriteNames()
+    {
+        SpriteNames(CHARS, "character", charCostume.characterList, r => r.index);
+        SpriteNames(CHARS, "costume", charCostume.costumeList, r => r.index);
+        SpriteNames(MASTER, "item", master.itemList, r => r.index);
+        SpriteNames(MASTER, "chest", master.chestList, r => r.chestIndex);
+        SpriteNames(MASTER, "quest", master.questList, r => r.questIndex);
+        SpriteNames(MASTER, "episode", master.episodeList, r => r.episodeNumber);
+    }
+
+    /// <summary>Every picture field of every row names its sprite.</summary>
+    private void SpriteNames<T>(string file, string kind, IEnumerable<T> rows, Func<T, int> index)
+    {
+        var fields = typeof(T).GetFields().Where(f => f.FieldType == typeof(SpriteReference)).ToList();
+        foreach (var row in rows)
+            foreach (var field in fields.Where(f => f.GetValue(row) is not SpriteReference { path.Length: > 0 }))
+                problems.Add($"{file}: {kind} {index(row)} names no picture in {field.Name}");
     }
 
     private bool HasItem(int index) => master.GetItemData(index) != null;

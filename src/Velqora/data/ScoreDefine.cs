@@ -11,6 +11,10 @@ public class ScoreDefine
 
     public int GetComboActiveNumberLength() => comboNumber.Count;
 
-    /// <summary>The combo count that reaches the rank; a rank at or past the end gives the last step.</summary>
-    public int GetComboActiveNumber(int comboRank) => comboNumber[Math.Clamp(comboRank, 0, comboNumber.Count - 1)];
+    /// <summary>
+    /// The combo count that reaches the rank; a rank at or past the end gives the last step. A live record may carry no
+    /// steps at all: then no rank is ever reached.
+    /// </summary>
+    public int GetComboActiveNumber(int comboRank) =>
+        comboNumber.Count == 0 ? int.MaxValue : comboNumber[Math.Clamp(comboRank, 0, comboNumber.Count - 1)];
 }

@@ -38,8 +38,8 @@ public class StageTableData
     }
 
     /// <summary>The codes of one row string; a piece that is not an integer reads as 0.</summary>
-    public static IEnumerable<int> SplitRow(string row) =>
-        row.Split(',').Select(piece => int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var code) ? code : 0);
+    public static IEnumerable<int> SplitRow(string? row) =>
+        (row ?? "").Split(',').Select(piece => int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var code) ? code : 0);
 
     /// <summary>The score of one (n = 1), two or three stars.</summary>
     public int GetStarScore(int starNumber) => starScore[starNumber - 1];

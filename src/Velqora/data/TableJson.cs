@@ -16,6 +16,7 @@ public static class TableJson
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         WriteIndented = true,
+        IndentSize = 4,
     };
 
     /// <summary>Parses a record; a malformed text throws a <see cref="JsonException"/> with its line and position.</summary>

@@ -39,8 +39,9 @@ public partial class TableManager : Behaviour
         if (json == null) return;
         foreach (var atom in json.textdata)
         {
-            if (textTable.ContainsKey(atom.keyword)) Log.Error($"!!!!> The text keyword \"{atom.keyword}\" is repeated; its first text is kept.");
-            else textTable.Add(atom.keyword, new TextTableData(atom.keyword, new[] { atom.ko, atom.en, atom.ja }));
+            if (string.IsNullOrEmpty(atom.keyword)) Log.Error("!!!!> A text without a keyword is skipped.");
+            else if (textTable.ContainsKey(atom.keyword)) Log.Error($"!!!!> The text keyword \"{atom.keyword}\" is repeated; its first text is kept.");
+            else textTable.Add(atom.keyword, new TextTableData(atom.keyword, new[] { atom.ko ?? "", atom.en ?? "", atom.ja ?? "" }));
         }
     }
 
@@ -69,7 +70,7 @@ public partial class TableManager : Behaviour
         var live = UpdateDataManager._GetUpdatedStageData(targetStage);
         if (live != null) return live;
         var path = GetStagePath(targetStage);
-        var json = TableJson.LoadResource<StageTableDataJSON>(path);
+        var json = ReadStageFile(path);
         if (json == null) return null;
         if (StageFileCheck.FindProblem(json) is { } problem)
         {
@@ -77,6 +78,13 @@ public partial class TableManager : Behaviour
             return null;
         }
         return StageTableData.CreateFromJSONData(targetStage, json);
+    }
+
+    /// <summary>The stage file's members; null when it is missing or is not JSON (logged with the position).</summary>
+    private static StageTableDataJSON? ReadStageFile(string path)
+    {
+        try { return TableJson.LoadResource<StageTableDataJSON>(path); }
+        catch (InvalidDataException) { return null; }
     }
 
     public static string GetStagePath(int stageNumber) => "Table/" + string.Format(STAGEFILENAME_FORMAT, stageNumber);

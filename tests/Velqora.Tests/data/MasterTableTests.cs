@@ -1,4 +1,5 @@
 using Velqora.Data;
+using Velqora.Play;
 using Velqora.Engine.Hosting;
 using Velqora.Services;
 

@@ -1,4 +1,5 @@
 using Velqora.Data;
+using Velqora.Play;
 using Velqora.Engine.Hosting;
 
 namespace Velqora.Tests.Data;
@@ -15,6 +16,10 @@ public class RecordTests
         Assert.Equal(5, score.GetComboActiveNumberLength());
         Assert.Equal(expected, score.GetComboActiveNumber(rank));
     }
+
+    [Fact]
+    public void ALiveScoreRecordWithoutComboStepsReachesNoRank() =>
+        Assert.Equal(int.MaxValue, new ScoreDefine { comboNumber = new() }.GetComboActiveNumber(0));
 
     [Theory]
     [InlineData(0, 100)]

@@ -145,6 +145,16 @@ public class StageTableDataTests
         Assert.Contains(what, line);
     }
 
+    [Fact]
+    public void AStageFileThatIsNotJsonGivesNoneAndNamesThePosition()
+    {
+        using var fixture = new ResourceFixture(copyShipped: false);
+        fixture.Write("Table/Stage0001.json", "{ \"start\": 0,\n  \"ball\": ]");
+        using var host = fixture.StartHost();
+        Assert.Null(TableManager.GetStageTableData(enGameMode.STAGE_MODE, 1));
+        Assert.Contains(Log.History, l => l.Contains("\"Table/Stage0001\" cannot be read at line 2"));
+    }
+
     [Theory]
     [InlineData(14, 1, false)]
     [InlineData(14, 0, true)]

@@ -19,6 +19,8 @@ public class ContentCheckerTests
     [InlineData("episode perfect chest missing", "Table/MasterTable: the perfect bonus of episode 2 opens chest 42, which has no row")]
     [InlineData("quest without three amounts", "Table/MasterTable: quest 2 needs three needAmount entries")]
     [InlineData("product of a missing item", "Table/ShopTable: product 6 gives item 77, which has no row")]
+    [InlineData("chest range upside down", "Table/MasterTable: chest 1 has no amount range of COIN from a minimum up to a maximum")]
+    [InlineData("row without a picture name", "Table/MasterTable: chest 3 names no picture in capImage")]
     [InlineData("unparsable table", "The data file \"Table/ShopTable\" cannot be read at line")]
     [InlineData("text missing in Korean", "Table/textlist: \"NoButton\" in ko is missing")]
     [InlineData("Japanese text in English", "Table/textlist: \"NoButton\" in ja holds neither kana nor kanji")]
@@ -48,6 +50,8 @@ public class ContentCheckerTests
             case "episode perfect chest missing": fixture.Edit("Table/MasterTable.json", "\"perfectBonusChestIndex\": 10", "\"perfectBonusChestIndex\": 42"); break;
             case "quest without three amounts": fixture.Edit("Table/MasterTable.json", "[\n                2,\n                3,\n                5\n            ]", "[ 2, 3 ]"); break;
             case "product of a missing item": fixture.Edit("Table/ShopTable.json", "\"index\": 1,\n                    \"amount\": 10", "\"index\": 77,\n                    \"amount\": 10"); break;
+            case "chest range upside down": fixture.Edit("Table/MasterTable.json", "\"min\": 15,", "\"min\": 35,"); break;
+            case "row without a picture name": fixture.Edit("Table/MasterTable.json", "\"capImage\": \"Sprites/Chest/Gold/Cap\"", "\"capImage\": null"); break;
             case "unparsable table": fixture.Edit("Table/ShopTable.json", "\"simpleSalesList\"", "simpleSalesList"); break;
             case "text missing in Korean": fixture.Edit("Table/textlist.json", "\"ko\": \"아니요\"", "\"ko\": \"\""); break;
             case "Japanese text in English": fixture.Edit("Table/textlist.json", "\"ja\": \"いいえ\"", "\"ja\": \"No\""); break;

@@ -8,7 +8,9 @@ public partial class PlayScene : Behaviour
 {
     public enum enState { NONE = 0, PREVIEW = 1, AIM = 2, USEITEM = 3, USESKILL = 4, SHOOT = 5, MOVE = 6, ADDNEWLINE = 7, ENEMYACTION = 8, STAGECLEAR = 9, GAMEOVER = 10, STAGEFAIL = 11 }
 
+    // The cached controller belongs to the runtime that found it; a test host or a new run looks again.
     [NonSerialized] private static PlayScene? instance;
+    [NonSerialized] private static Runtime? instanceRuntime;
 
     public PlayField? playField;
     public GameObject? playFieldCanvas;
@@ -18,7 +20,9 @@ public partial class PlayScene : Behaviour
 
     public static PlayScene? GetInstance()
     {
-        if (!instance.IsAlive()) instance = GameObject.FindObjectOfType<PlayScene>();
+        if (instance.IsAlive() && ReferenceEquals(instanceRuntime, Runtime.Current)) return instance;
+        instance = GameObject.FindObjectOfType<PlayScene>();
+        instanceRuntime = Runtime.Current;
         return instance;
     }
 

@@ -30,7 +30,7 @@ public sealed class FieldObjectBuilder
         obj.isEnemy = CustomObjectCatalogue.IsEnemy(id);
         imageBase = GameObject.CreateChild(root.Transform, "ImageBase");
         obj.imageBase = imageBase;
-        root.Layer = PhysicsLayers.IndexOf(obj.isEnemy ? "Enemy" : "Block");
+        root.Layer = PhysicsLayers.IndexOf("Block");
     }
 
     public static FieldObjectBuilder Start<T>(int id, int sizeX = 1, int sizeY = 1) where T : CustomObject, new()

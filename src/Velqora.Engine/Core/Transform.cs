@@ -16,6 +16,8 @@ public class Transform : Component
     [NonSerialized] private bool _dirty = true;
     [NonSerialized] private Matrix3x2 _world;
     [NonSerialized] private float _worldZ;
+    [NonSerialized] private float _worldRotation;
+    [NonSerialized] private Vector3 _lossyScale;
 
     /// <summary>The parent, or null at the scene's root.</summary>
     public Transform? Parent => _parent;
@@ -48,12 +50,26 @@ public class Transform : Component
     /// <summary>Rotation in the world, degrees counter-clockwise.</summary>
     public float Rotation
     {
-        get => _localRotation + (_parent?.Rotation ?? 0f);
+        get
+        {
+            if (_dirty) Recompute();
+            return _worldRotation;
+        }
         set => LocalRotation = value - (_parent?.Rotation ?? 0f);
     }
 
     /// <summary>The product of the scales up the hierarchy.</summary>
-    public Vector3 LossyScale => _parent == null ? _localScale : _localScale * _parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_dirty) Recompute();
+            return _lossyScale;
+        }
+    }
+
+    /// <summary>The world position in the plane (no z), cheapest for drawing.</summary>
+    public Vector2 Position2D => WorldMatrix.Translation;
 
     /// <summary>The local-to-world matrix (row vectors: world = local × matrix).</summary>
     public Matrix3x2 WorldMatrix
@@ -228,6 +244,8 @@ public class Transform : Component
                     * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
         _world = _parent == null ? local : local * _parent.WorldMatrix;
         _worldZ = _localPosition.Z + (_parent?.WorldZ ?? 0f);
+        _worldRotation = _localRotation + (_parent?.Rotation ?? 0f);
+        _lossyScale = _parent == null ? _localScale : _localScale * _parent.LossyScale;
         _dirty = false;
     }
 }

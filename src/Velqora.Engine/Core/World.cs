@@ -73,9 +73,9 @@ internal sealed class World
         }
     }
 
-    public void RunPhysicsStepCalls() => _physics.Run(this, b => b.RunPhysicsStep());
-    public void RunFrameCalls() => _frame.Run(this, b => b.RunFrame());
-    public void RunLateFrameCalls() => _late.Run(this, b => b.RunLateFrame());
+    public void RunPhysicsStepCalls() => _physics.Run(this);
+    public void RunFrameCalls() => _frame.Run(this);
+    public void RunLateFrameCalls() => _late.Run(this);
 
     /// <summary>Calls into game code; an exception is logged (and reported to the host) and the loop goes on.</summary>
     public void Invoke(Behaviour behaviour, Action call)
@@ -189,14 +189,23 @@ internal sealed class World
             if ((behaviour._hooks & _hook) != 0) _items.Add(behaviour);
         }
 
-        public void Run(World world, Action<Behaviour> call)
+        public void Run(World world)
         {
             var count = _items.Count;
             for (var i = 0; i < count; i++)
             {
                 var behaviour = _items[i];
-                if (behaviour._started && behaviour.IsActiveAndEnabled) world.Invoke(behaviour, () => call(behaviour));
+                if (!behaviour._started || !behaviour.IsActiveAndEnabled) continue;
+                try { Call(behaviour); }
+                catch (Exception e) { world.ReportError(behaviour.ToString(), e); }
             }
+        }
+
+        private void Call(Behaviour behaviour)
+        {
+            if (_hook == BehaviourHooks.Frame) behaviour.RunFrame();
+            else if (_hook == BehaviourHooks.LateFrame) behaviour.RunLateFrame();
+            else behaviour.RunPhysicsStep();
         }
 
         public void Compact() => _items.RemoveAll(b => !b.Alive);

@@ -1,4 +1,6 @@
 using Velqora.Engine.Core;
+using Velqora.Engine.Physics;
+using Velqora.Engine.Rendering;
 using Velqora.Engine.Timing;
 
 namespace Velqora.Engine.Hosting;
@@ -11,6 +13,8 @@ public static class RuntimeFactory
     {
         Directory.CreateDirectory(dataFolder);
         var runtime = new Runtime(clock, services, dataFolder, resourceFolder);
+        runtime.Systems.Physics = new PhysicsWorld2D();
+        runtime.Systems.Add(new BecameInvisibleNotices(runtime));
         Runtime.Current = runtime;
         return runtime;
     }

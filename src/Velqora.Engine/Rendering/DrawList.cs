@@ -4,6 +4,9 @@ namespace Velqora.Engine.Rendering;
 public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
+    private DrawCommand[] _sorted = new DrawCommand[256];
+    private long[] _keys = new long[256];
+    private int[] _indices = new int[256];
 
     /// <summary>The number of commands.</summary>
     public int Count { get; private set; }
@@ -30,17 +33,32 @@ public sealed class DrawList
         Count++;
     }
 
-    internal void Sort() => Array.Sort(_items, 0, Count, CommandComparer.Instance);
-
-    private sealed class CommandComparer : IComparer<DrawCommand>
+    /// <summary>
+    /// Sorts by layer, then order, then emission. The commands are large, so keys and indices are sorted and the
+    /// commands moved once; a list that is already in order is left as it is.
+    /// </summary>
+    internal void Sort()
     {
-        public static readonly CommandComparer Instance = new();
-
-        public int Compare(DrawCommand a, DrawCommand b)
+        if (_keys.Length < Count)
         {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            return a.Sequence.CompareTo(b.Sequence);
+            Array.Resize(ref _keys, _items.Length);
+            Array.Resize(ref _indices, _items.Length);
         }
+        var ordered = true;
+        for (var i = 0; i < Count; i++)
+        {
+            _keys[i] = Key(_items[i]);
+            _indices[i] = i;
+            if (i > 0 && _keys[i] < _keys[i - 1]) ordered = false;
+        }
+        if (ordered) return;
+        Array.Sort(_keys, _indices, 0, Count);
+        if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
+        for (var i = 0; i < Count; i++) _sorted[i] = _items[_indices[i]];
+        (_items, _sorted) = (_sorted, _items);
     }
+
+    /// <summary>Layer in the top 7 bits, then the whole order (offset to be positive), then the emission index (24 bits).</summary>
+    private static long Key(in DrawCommand c) =>
+        ((long)c.Layer << 56) | ((long)((uint)c.Order ^ 0x80000000u) << 24) | (c.Sequence & 0xFFFFFF);
 }

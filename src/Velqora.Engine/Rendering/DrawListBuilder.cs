@@ -21,6 +21,9 @@ internal sealed class DrawListBuilder
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    /// <summary>The enabled drawables, for passes that look at what is drawn (the became-invisible notice).</summary>
+    public IReadOnlyList<IDrawable> Drawables => _drawables;
+
     public void AddCamera(Camera camera) => _cameras.Add(camera);
 
     public void RemoveCamera(Camera camera) => _cameras.Remove(camera);

@@ -68,13 +68,12 @@ public class SpriteRenderer : Behaviour, IDrawable
         if (TextureOffset != Vector2.Zero)
             region = region with { X = region.X + (int)(TextureOffset.X * region.Width), Y = region.Y - (int)(TextureOffset.Y * region.Height) };
         var factor = context.PixelsPerUnit / sprite.PixelsPerUnit;
-        var position = Transform.Position;
         context.Add(new DrawCommand
         {
             Kind = DrawKind.Quad,
             Texture = sprite.Texture,
             Source = region,
-            Position = context.WorldToDraw(new Vector2(position.X, position.Y)),
+            Position = context.WorldToDraw(Transform.Position2D),
             Origin = new Vector2(sprite.Pivot.X * region.Width, (1f - sprite.Pivot.Y) * region.Height),
             Scale = new Vector2(MathF.Abs(scale.X) * factor, MathF.Abs(scale.Y) * factor),
             Rotation = -Transform.Rotation * MathF.PI / 180f,

@@ -1,0 +1,48 @@
+namespace Velqora.App;
+
+/// <summary>The command-line options of the game's executable.</summary>
+public sealed record AppOptions
+{
+    public string? ScreenshotPath { get; init; }
+    public int Frames { get; init; } = 60;
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+
+    /// <summary>Runs the developer scene's benchmark (the UI gallery's --bench).</summary>
+    public bool Bench { get; init; }
+
+    public const string Usage =
+        "Usage: Velqora [--scene NAME] [--data-dir PATH] [--screenshot PATH [--frames N]] [--bench]";
+
+    /// <summary>Parses the arguments; the error says which one is wrong.</summary>
+    public static (AppOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (args[i])
+            {
+                case "--screenshot": options = options with { ScreenshotPath = Next() ?? "" }; break;
+                case "--data-dir": options = options with { DataDir = Next() ?? "" }; break;
+                case "--scene": options = options with { Scene = Next() ?? "" }; break;
+                case "--bench": options = options with { Bench = true }; break;
+                case "--frames":
+                    if (!int.TryParse(Next(), out var frames) || frames < 1) return (null, "--frames needs a whole number of at least 1.");
+                    options = options with { Frames = frames };
+                    break;
+                case "--help" or "-h": return (null, "");
+                default: return (null, $"Unknown option \"{args[i]}\".");
+            }
+        }
+        return options.Check();
+    }
+
+    private (AppOptions?, string?) Check()
+    {
+        if (ScreenshotPath == "") return (null, "--screenshot needs a file path.");
+        if (DataDir == "") return (null, "--data-dir needs a folder path.");
+        if (Scene == "") return (null, "--scene needs a scene name.");
+        return (this, null);
+    }
+}

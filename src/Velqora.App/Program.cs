@@ -1,0 +1,44 @@
+using Velqora.Engine.Core;
+using Velqora.Engine.Desktop;
+using Velqora.Engine.Hosting;
+
+namespace Velqora.App;
+
+/// <summary>The game's executable: reads the options, then runs the desktop host.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var (options, error) = AppOptions.Parse(args);
+        if (options == null)
+        {
+            if (error != "") Console.Error.WriteLine(error);
+            Console.Error.WriteLine(AppOptions.Usage);
+            return error == "" ? 0 : 2;
+        }
+        var hostOptions = new DesktopHostOptions
+        {
+            DataFolder = options.DataDir ?? Application.DefaultDataFolder(),
+            ResourceFolder = RuntimeFactory.DefaultResourceFolder,
+            Setup = () => Setup(options),
+            StartScene = options.Scene ?? GameSetup.FirstScene,
+            ScreenshotPath = options.ScreenshotPath,
+            Frames = options.Frames,
+        };
+        using var host = new DesktopHost(hostOptions);
+        host.Run();
+        if (options.ScreenshotPath != null && !host.ScreenshotSaved) return 1;
+        return 0;
+    }
+
+    private static void Setup(AppOptions options)
+    {
+        GameSetup.Register();
+        DevScenes.Register(options);
+        if (options.Scene != null && !Scenes.Exists(options.Scene))
+        {
+            Log.Error($"There is no scene \"{options.Scene}\"; starting on \"{GameSetup.FirstScene}\". Scenes: {string.Join(", ", Scenes.Names)}.");
+            Scenes.Load(GameSetup.FirstScene);
+        }
+    }
+}

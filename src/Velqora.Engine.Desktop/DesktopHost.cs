@@ -1,0 +1,143 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Velqora.Engine.Core;
+using Velqora.Engine.Hosting;
+using Velqora.Engine.Rendering;
+using Velqora.Engine.Timing;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Velqora.Engine.Desktop;
+
+/// <summary>
+/// Runs the engine in a resizable portrait window: the reference screen scaled to fit and letterboxed, input from
+/// mouse and keyboard, minimise and restore as pause and resume, focus as focus, closing as quitting.
+/// </summary>
+public sealed class DesktopHost : Game
+{
+    private readonly DesktopHostOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private Runtime? _runtime;
+    private EngineLoop? _loop;
+    private DesktopInput? _input;
+    private DrawListRenderer? _renderer;
+    private DrawList? _lastList;
+    private Rectangle _area;
+    private int _frames;
+    private bool _pendingResize;
+
+    public DesktopHost(DesktopHostOptions options)
+    {
+        _options = options;
+        _graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+    }
+
+    /// <summary>True when the screenshot was asked for and saved.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    protected override void Initialize()
+    {
+        SizeWindow();
+        base.Initialize();
+        var fonts = new FontLibrary();
+        var services = new HostServices(fonts, new MonoGameAudioOutput(), UrlOpener.Open);
+        _runtime = RuntimeFactory.Create(new SystemClock(), services, _options.DataFolder, _options.ResourceFolder);
+        _loop = new EngineLoop(_runtime);
+        _renderer = new DrawListRenderer(GraphicsDevice, fonts);
+        _input = new DesktopInput(Window);
+        _input.Paused += paused => _loop.NotifyPause(paused);
+        _input.FocusChanged += focused => _loop.NotifyFocus(focused);
+        Window.ClientSizeChanged += (_, _) => _pendingResize = true;
+        UpdateArea();
+        _options.Setup();
+        Scenes.Load(_options.StartScene);
+        Log.Info($"Velqora {Application.Version} started in a {_area.Width} x {_area.Height} area of a {Window.ClientBounds.Width} x {Window.ClientBounds.Height} window.");
+    }
+
+    private void SizeWindow()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var height = Math.Max(320, (int)(display.Height * 0.9));
+        _graphics.PreferredBackBufferHeight = height;
+        _graphics.PreferredBackBufferWidth = height * Screen.ReferenceWidth / Screen.ReferenceHeight;
+        _graphics.ApplyChanges();
+    }
+
+    private void UpdateArea()
+    {
+        var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        var scale = Math.Min(width / (float)Screen.ReferenceWidth, height / (float)Screen.ReferenceHeight);
+        var w = Math.Max(1, (int)MathF.Round(Screen.ReferenceWidth * scale));
+        var h = Math.Max(1, (int)MathF.Round(Screen.ReferenceHeight * scale));
+        _area = new Rectangle((width - w) / 2, (height - h) / 2, w, h);
+        Screen.SetSize(w, h, width, height);
+        _input?.SetArea(_area);
+    }
+
+    private void ApplyResize()
+    {
+        _pendingResize = false;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        UpdateArea();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_loop == null || _input == null || _runtime == null) return;
+        if (_pendingResize) ApplyResize();
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, _runtime.TargetFrameRate));
+        _lastList = _loop.RunFrame(gameTime.ElapsedGameTime.TotalSeconds, _input.TakeFrame());
+        if (_runtime.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(XnaColor.Black);
+        if (_lastList != null && _renderer != null)
+        {
+            FillArea(_lastList.Background);
+            _renderer.Draw(_lastList, _area);
+        }
+        base.Draw(gameTime);
+        _frames++;
+        if (_options.ScreenshotPath != null && _frames >= _options.Frames && !ScreenshotSaved) TakeScreenshotAndExit();
+    }
+
+    private void FillArea(Velqora.Engine.Rendering.Color background)
+    {
+        var previous = GraphicsDevice.ScissorRectangle;
+        GraphicsDevice.ScissorRectangle = _area;
+        using var state = new RasterizerState { ScissorTestEnable = true };
+        GraphicsDevice.RasterizerState = state;
+        GraphicsDevice.Clear(new XnaColor(background.R, background.G, background.B));
+        GraphicsDevice.RasterizerState = RasterizerState.CullNone;
+        GraphicsDevice.ScissorRectangle = previous;
+    }
+
+    private void TakeScreenshotAndExit()
+    {
+        ScreenshotSaved = Screenshot.Save(GraphicsDevice, _options.ScreenshotPath!);
+        Exit();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (_loop != null && _runtime != null)
+        {
+            _loop.NotifyQuit();
+            RuntimeFactory.Shutdown(_runtime);
+        }
+        _input?.Dispose();
+        base.OnExiting(sender, args);
+    }
+}

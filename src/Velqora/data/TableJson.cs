@@ -1,0 +1,47 @@
+using System.Text.Json;
+using Velqora.Engine.Assets;
+using Velqora.Engine.Core;
+
+namespace Velqora.Data;
+
+/// <summary>
+/// The one JSON mapping of the design data: public fields by their own names, enumerations as their numbers, absent
+/// keys left at the record's defaults. The built-in tables, the stage files and the live records all go through it.
+/// </summary>
+public static class TableJson
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        WriteIndented = true,
+        IndentSize = 4,
+    };
+
+    /// <summary>Parses a record; a malformed text throws a <see cref="JsonException"/> with its line and position.</summary>
+    public static T Parse<T>(string json) where T : new() => JsonSerializer.Deserialize<T>(json, Options) ?? new T();
+
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>
+    /// Loads a shipped data file into a record; null when the file is missing. A file that cannot be parsed is a broken
+    /// build: it is logged and thrown as one error that names the file and the position, which stops the start-up.
+    /// </summary>
+    public static T? LoadResource<T>(string path) where T : class, new()
+    {
+        var asset = Assets.Load<TextAsset>(path);
+        if (asset == null) return null;
+        try { return Parse<T>(asset.Text); }
+        catch (JsonException e)
+        {
+            var message = $"The data file \"{path}\" cannot be read at {DescribePosition(e)}: {e.Message}";
+            Log.Error(message);
+            throw new InvalidDataException(message, e);
+        }
+    }
+
+    /// <summary>"line L, column C" of a parse error, counted from 1.</summary>
+    public static string DescribePosition(JsonException e) =>
+        e.LineNumber is { } line ? $"line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "an unknown position";
+}

@@ -1,0 +1,111 @@
+using Velqora.Engine.Assets;
+using Velqora.Engine.Core;
+using Velqora.Services;
+
+namespace Velqora.Data;
+
+/// <summary>
+/// The single door to the design data: rows and rules (live records first, then the built-in tables), the text table
+/// in three languages, and the stages with their count. A persistent singleton on its own object.
+/// </summary>
+public partial class TableManager : Behaviour
+{
+    public const string STAGEFILENAME_FORMAT = "Stage{0:0000}";
+    public const string TEXTTABLE_PATH = "Table/textlist";
+    public const string UNKNOWN_TEXT = "Unkonwn Text Keyword";
+    private const int MAX_STAGE_PROBE = 1000;
+
+    public bool isLoadedAllTable;
+    public int stageAmount;
+    public Dictionary<string, TextTableData> textTable = new();
+
+    /// <summary>The live instance, else a new one on its own object kept across scene loads, with the text table loaded.</summary>
+    public static TableManager GetInstance() => PersistentSingleton.GetOrCreate<TableManager>("TableManager", m => m.LoadAllTable());
+
+    public void Initiate() => LoadAllTable();
+
+    public void LoadAllTable()
+    {
+        if (isLoadedAllTable) return;
+        LoadTextTable();
+        isLoadedAllTable = true;
+    }
+
+    /// <summary>Fills the text map from "Table/textlist" in file order; a repeated keyword keeps its first text.</summary>
+    public void LoadTextTable()
+    {
+        textTable.Clear();
+        var json = TableJson.LoadResource<TextTableJSON>(TEXTTABLE_PATH);
+        if (json == null) return;
+        foreach (var atom in json.textdata)
+        {
+            if (string.IsNullOrEmpty(atom.keyword)) Log.Error("!!!!> A text without a keyword is skipped.");
+            else if (textTable.ContainsKey(atom.keyword)) Log.Error($"!!!!> The text keyword \"{atom.keyword}\" is repeated; its first text is kept.");
+            else textTable.Add(atom.keyword, new TextTableData(atom.keyword, new[] { atom.ko ?? "", atom.en ?? "", atom.ja ?? "" }));
+        }
+    }
+
+    public static string GetText(string keyword) => GetInstance()._GetText(keyword);
+
+    /// <summary>The text in the player's language; "Unkonwn Text Keyword" (and a log line) when the table lacks the keyword.</summary>
+    public string _GetText(string keyword)
+    {
+        if (textTable.TryGetValue(keyword, out var data)) return data.GetText((int)GetLanguageType());
+        Log.Error("[!!! Unkonwn Text Keyword !!!] : " + keyword);
+        return UNKNOWN_TEXT;
+    }
+
+    /// <summary>The language of the texts: the player's choice once the saved options are read, English until then.</summary>
+    public enLanguageType GetLanguageType() => enLanguageType.EN;
+
+    public static StageTableData? GetStageTableData(enGameMode gameMode, int targetStage) =>
+        GetInstance().LoadStageTableDataFromFile(gameMode, targetStage);
+
+    /// <summary>
+    /// The live stage record, else the stage read from its file; null when there is neither, or when the file breaks
+    /// the stage rules (logged with the file and the row).
+    /// </summary>
+    public StageTableData? LoadStageTableDataFromFile(enGameMode gameMode, int targetStage)
+    {
+        var live = UpdateDataManager._GetUpdatedStageData(targetStage);
+        if (live != null) return live;
+        var path = GetStagePath(targetStage);
+        var json = ReadStageFile(path);
+        if (json == null) return null;
+        if (StageFileCheck.FindProblem(json) is { } problem)
+        {
+            Log.Error($"The stage file \"{path}\" is refused: {problem}.");
+            return null;
+        }
+        return StageTableData.CreateFromJSONData(targetStage, json);
+    }
+
+    /// <summary>The stage file's members; null when it is missing or is not JSON (logged with the position).</summary>
+    private static StageTableDataJSON? ReadStageFile(string path)
+    {
+        try { return TableJson.LoadResource<StageTableDataJSON>(path); }
+        catch (InvalidDataException) { return null; }
+    }
+
+    public static string GetStagePath(int stageNumber) => "Table/" + string.Format(STAGEFILENAME_FORMAT, stageNumber);
+
+    public static int GetStageAmount() => GetInstance()._GetStageAmount();
+
+    /// <summary>The number of stage files numbered from 1 without a gap, found once per run (up to 1000).</summary>
+    public int _GetStageAmount()
+    {
+        if (stageAmount != 0) return stageAmount;
+        for (var i = 1; i <= MAX_STAGE_PROBE; i++)
+        {
+            if (!StageFileExists(i)) return stageAmount;
+            stageAmount = i;
+        }
+        return stageAmount;
+    }
+
+    private static bool StageFileExists(int stageNumber)
+    {
+        var path = Path.Combine(Assets.ResourceFolder, GetStagePath(stageNumber));
+        return File.Exists(path) || File.Exists(path + ".json") || File.Exists(path + ".txt");
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Velqora.Engine.Core;
+using Velqora.Engine.Hosting;
+using Velqora.Engine.Rendering;
+
+namespace Velqora.Engine.Tests.Rendering;
+
+public class DrawListTests
+{
+    private static Sprite Square() => new TexturePainter(10, 10).FillRoundedRect(0, 0, 10, 10, 2, Color.White).ToSprite("sq");
+
+    private static SpriteRenderer Add(string name, string layer, int order, Vector3 position = default)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.LocalPosition = position;
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = Square();
+        r.SortingLayer = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    private static void MainCamera() => new GameObject("Cam") { Tag = Camera.MainTag }.AddComponent<Camera>();
+
+    [Fact]
+    public void CommandsSortByLayerThenOrderThenCreation()
+    {
+        using var host = new HeadlessHost();
+        MainCamera();
+        var popup = Add("popup", "Popup", 0);
+        var fieldHigh = Add("fieldHigh", "PlayFieldObject", 5);
+        var fieldLowFirst = Add("fieldLowFirst", "PlayFieldObject", 1);
+        var fieldLowSecond = Add("fieldLowSecond", "playfieldobject", 1);
+        var background = Add("bg", "Background", 100);
+        var list = host.Step();
+        var order = list.Items.ToArray().Select(c => c.Source0).ToArray();
+        Assert.Equal(new object[] { background, fieldLowFirst, fieldLowSecond, fieldHigh, popup }, order);
+    }
+
+    [Theory]
+    [InlineData(750, 1334)]
+    [InlineData(375, 667)]
+    public void TheMainCameraMapsWorldUnitsToTheScreen(int width, int height)
+    {
+        using var host = new HeadlessHost();
+        host.SetScreenSize(width, height);
+        MainCamera();
+        Add("s", "Default", 0, new Vector3(1f, 2f, 0f));
+        var c = host.Step()[0];
+        var ppu = height / 13.34f;
+        Assert.Equal(width / 2f + ppu, c.Position.X, 2);
+        Assert.Equal(height / 2f - 2f * ppu, c.Position.Y, 2);
+        Assert.Equal(ppu / 100f, c.Scale.X, 4);
+        Assert.Equal(new Vector2(5, 5), c.Origin);
+    }
+
+    [Fact]
+    public void DisabledAndInactiveRenderersAndScenesWithoutACameraDrawNothing()
+    {
+        using var host = new HeadlessHost();
+        var r = Add("s", "Default", 0);
+        Assert.Equal(0, host.Step().Count);
+        MainCamera();
+        Assert.Equal(1, host.Step().Count);
+        r.Enabled = false;
+        Assert.Equal(0, host.Step().Count);
+        r.Enabled = true;
+        r.GameObject.SetActive(false);
+        Assert.Equal(0, host.Step().Count);
+    }
+
+    [Fact]
+    public void ChangingTheTreeWhileTheListIsBuiltThrowsNamingTheCallToUse()
+    {
+        using var host = new HeadlessHost { ThrowOnError = false };
+        MainCamera();
+        var sneaky = new GameObject("S").AddComponent<SneakyRenderer>();
+        sneaky.Sprite = Square();
+        var error = Assert.Throws<InvalidOperationException>(() => host.Step());
+        Assert.Contains("OnLateFrame", error.Message);
+    }
+
+    [Fact]
+    public void PainterEdgesAreSmoothAndInsidesSolid()
+    {
+        var texture = new TexturePainter(20, 20).FillCircle(10, 10, 8, Color.White).ToTexture();
+        Assert.Equal(255, texture.Pixels[(10 * 20 + 10) * 4 + 3]);
+        Assert.Equal(0, texture.Pixels[(0 * 20 + 0) * 4 + 3]);
+        var edge = texture.Pixels[(15 * 20 + 15) * 4 + 3];
+        Assert.InRange(edge, 1, 254);
+    }
+
+    private sealed class SneakyRenderer : SpriteRenderer
+    {
+        public override void Emit(DrawContext context) => new GameObject("during draw");
+    }
+}

@@ -32,11 +32,15 @@ public static class RichText
         var i = 0;
         while (i < text.Length)
         {
-            if (text[i] == '<' && TryTag(text, i, state, out var end, out var changes))
+            if (text[i] == '<')
             {
-                if (changes) Flush(runs, buffer, state);
-                i = end;
-                continue;
+                // Text before a tag keeps the style it was written in.
+                Flush(runs, buffer, state);
+                if (TryTag(text, i, state, out var end))
+                {
+                    i = end;
+                    continue;
+                }
             }
             buffer.Append(text[i++]);
         }
@@ -59,25 +63,23 @@ public static class RichText
         buffer.Clear();
     }
 
-    private static bool TryTag(string text, int start, ParseState state, out int end, out bool changes)
+    private static bool TryTag(string text, int start, ParseState state, out int end)
     {
         end = text.IndexOf('>', start);
-        changes = false;
         if (end < 0) return false;
         var body = text.Substring(start + 1, end - start - 1);
         end++;
-        if (body.StartsWith('/')) return state.Close(body[1..].Trim().ToLowerInvariant(), out changes);
+        if (body.StartsWith('/')) return state.Close(body[1..].Trim().ToLowerInvariant());
         var eq = body.IndexOf('=');
         var name = (eq < 0 ? body : body[..eq]).Trim().ToLowerInvariant();
         var value = eq < 0 ? "" : body[(eq + 1)..].Trim().Trim('"', '\'');
-        changes = true;
         return name switch
         {
             "b" when eq < 0 => state.Push(name, state.Size, state.Color, true),
             "i" when eq < 0 => state.Push(name, state.Size, state.Color, state.Bold),
             "color" => ParseColor(value) is { } c && state.Push(name, state.Size, c, state.Bold),
             "size" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0f && state.Push(name, s, state.Color, state.Bold),
-            _ => changes = false,
+            _ => false,
         };
     }
 
@@ -108,16 +110,14 @@ public static class RichText
             return true;
         }
 
-        public bool Close(string tag, out bool changes)
+        public bool Close(string tag)
         {
-            changes = false;
             if (tag is not ("b" or "i" or "color" or "size")) return false;
             if (_stack.Count == 0 || _stack.Peek().Tag != tag) return true;
             var (_, size, color, bold) = _stack.Pop();
             Size = size;
             Color = color;
             Bold = bold;
-            changes = true;
             return true;
         }
     }

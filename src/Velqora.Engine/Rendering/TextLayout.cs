@@ -102,7 +102,9 @@ public sealed class TextLayout
         private void Place(TextRun run, string text, float width)
         {
             if (text.Length == 0) return;
-            _pieces.Add(new TextPiece(text, run.Size, run.Color, run.Bold, _x, width));
+            if (_pieces.Count > 0 && _pieces[^1] is var last && last.Size == run.Size && last.Bold == run.Bold && last.Color == run.Color)
+                _pieces[^1] = last with { Text = last.Text + text, Width = last.Width + width };
+            else _pieces.Add(new TextPiece(text, run.Size, run.Color, run.Bold, _x, width));
             _x += width;
         }
 

@@ -116,6 +116,7 @@ public sealed class Canvas : Behaviour, IDrawable
         _registered = true;
         Runtime.Current.Draw.Add(this);
         EventSystem.Current.AddCanvas(this);
+        UpdatePlacement();
     }
 
     internal override void EngineDisabled()

@@ -161,7 +161,7 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
     /// <inheritdoc />
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content == null || !eventData.ToLocal(View, out _dragStartPointer)) return;
+        if (Content == null || !View.ScreenToLocalPoint(eventData.PressPosition, out _dragStartPointer)) return;
         _dragStartContent = Content.AnchoredPosition;
         _dragging = true;
     }

@@ -10,5 +10,7 @@ public static class CommonTemplates
         CommonPopupTemplate.Register();
         CommonPopupButtonTemplate.Register();
         TapBlockerTemplate.Register();
+        CoinDPTemplate.Register();
+        SoundSliderTemplate.Register();
     }
 }

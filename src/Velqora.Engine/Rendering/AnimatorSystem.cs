@@ -11,18 +11,8 @@ public sealed class AnimatorSystem : IFrameSystem
     private AnimatorSystem(Runtime runtime) => _runtime = runtime;
 
     /// <summary>The current runtime's animator system (made on first use).</summary>
-    public static AnimatorSystem Current
-    {
-        get
-        {
-            var systems = Runtime.Current.Systems;
-            var existing = systems.Get<AnimatorSystem>();
-            if (existing != null) return existing;
-            var created = new AnimatorSystem(Runtime.Current);
-            systems.Add(created);
-            return created;
-        }
-    }
+    public static AnimatorSystem Current => Runtime.Current.Systems.GetOrAdd(() => new AnimatorSystem(Runtime.Current));
+
 
     /// <inheritdoc />
     public int Order => 10;

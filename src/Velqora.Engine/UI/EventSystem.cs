@@ -28,18 +28,8 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <summary>The current runtime's event system (made on first use).</summary>
-    public static EventSystem Current
-    {
-        get
-        {
-            var systems = Runtime.Current.Systems;
-            var existing = systems.Get<EventSystem>();
-            if (existing != null) return existing;
-            var created = new EventSystem(Runtime.Current);
-            systems.Add(created);
-            return created;
-        }
-    }
+    public static EventSystem Current => Runtime.Current.Systems.GetOrAdd(() => new EventSystem(Runtime.Current));
+
 
     /// <summary>Pointer events come before tweens, animators and particles.</summary>
     public int Order => -100;

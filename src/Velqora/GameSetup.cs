@@ -1,5 +1,6 @@
 using Velqora.Engine.Core;
 using Velqora.Menus;
+using Velqora.Templates.PlayScene.CustomOject;
 using Velqora.Templates.Sound;
 
 namespace Velqora;
@@ -14,6 +15,7 @@ public static class GameSetup
     public static void Register()
     {
         Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
+        FieldObjectTemplates.Register();
         SoundTemplates.Register();
     }
 }

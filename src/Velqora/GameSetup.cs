@@ -1,5 +1,6 @@
 using Velqora.Engine.Core;
 using Velqora.Menus;
+using Velqora.Templates.Common;
 using Velqora.Templates.Sound;
 
 namespace Velqora;
@@ -15,5 +16,6 @@ public static class GameSetup
     {
         Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
         SoundTemplates.Register();
+        CommonTemplates.Register();
     }
 }

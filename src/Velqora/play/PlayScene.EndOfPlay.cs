@@ -1,24 +1,157 @@
 using Velqora.Data;
+using Velqora.Engine.Core;
 using Velqora.Engine.Timing;
 using Velqora.Presentation;
+using Velqora.Services;
 
 namespace Velqora.Play;
 
+/// <summary>How a play ends: the clear, the continue offer of a game over, the decline and give-up chains, the failure and the way back.</summary>
 public partial class PlayScene
 {
-    /// <summary>The clear flow. The stage-clear popup and the records of the clear come with the end of play; the play stays here.</summary>
-    public void EnterSTAGECLEAR() { }
+    [NonSerialized] public EndOfPlayPopups endOfPlayPopups = new();
+    /// <summary>A continue offer is open: the first answer (continue or decline) closes it, later answers do nothing.</summary>
+    [NonSerialized] public bool continueOfferOpen;
+    /// <summary>The decline or give-up chain has begun; it runs once per play.</summary>
+    [NonSerialized] public bool giveUpChainStarted;
+    [NonSerialized] public HashSet<int> offeredQuestChests = new();
+    [NonSerialized] public int gainedStar;
 
-    /// <summary>The continue offer. The continue popup comes with the end of play; the result timer stops.</summary>
-    public void EnterGAMEOVER() => tillResultTimerStart = false;
+    public int GetContinueCost(int n) => TableManager._GetContinueCost(n);
 
-    /// <summary>The failure flow. The retry offer comes with the end of play; the play leaves for where it came from.</summary>
-    public void EnterSTAGEFAILState() => ExitToMainMenu();
+    public void EnterSTAGECLEAR()
+    {
+        if (gameMode != enGameMode.STAGE_MODE || stageData == null) return;
+        var data = DataManager.GetInstance();
+        // The first star's threshold is 0, so a clear earns at least one.
+        gainedStar = Math.Clamp(stageData.CalculateStar(score), 1, 3);
+        data.RecoverLifeForClear(false);
+        data.UpdateStageStar(stageData.stageNumber, gainedStar, true);
+        data.UpdateDailyQuest(enQuestType.STAGE_CLEAR, 0);
+        FBManager.SendLog_Funnel(enFlowFunnerStep.FIRST_RESULT);
+        SendClearLog();
+        StageClearPopup.Create(gainedStar, ExitToMainMenu);
+        SendLog_SecondsTillGameResult(enGameResultType.Clear);
+    }
+
+    private void SendClearLog()
+    {
+        var tier = diffAdjuster.tier;
+        if (repeatPlay) FBManager.SendLog_StageRepeatPlayClear(score, gainedStar, continuedCount, tier, skillUseCount, itemUseCount, stageNumber);
+        else FBManager.SendLog_StagePlayClear(score, gainedStar, continuedCount, tier, skillUseCount, itemUseCount);
+    }
+
+    public void EnterGAMEOVER()
+    {
+        tillResultTimerStart = false;
+        continueOfferOpen = true;
+        ShowContinuePopup();
+    }
+
+    /// <summary>
+    /// Offers the continue: the continue popup calls <see cref="OnContinue"/> or <see cref="ShowLifeReducePopup"/>.
+    /// The in-game continue popup is not in the play yet, so for now the offer is declined at once.
+    /// </summary>
+    public void ShowContinuePopup() => ShowLifeReducePopup();
+
+    /// <summary>A continue, by coins or by a watched video; it counts only while the offer of the current game over is open.</summary>
+    public void OnContinue(bool useAd)
+    {
+        if (!continueOfferOpen || FSM.GetCurStateClass() is not GAMEOVERState gameOver || gameOver.checkStateEnd) return;
+        continueOfferOpen = false;
+        if (!useAd && !DataManager.GetInstance().PayCoin(GetContinueCost(continuedCount), enCoinUseTable.CONTINUE, true))
+        {
+            // The payment was refused: nothing is continued, and the offer is made again.
+            continueOfferOpen = true;
+            ShowContinuePopup();
+            return;
+        }
+        playField?.DoDamageToRowsForContinue();
+        continuedCount++;
+        FBManager.SendLog_UseContinue(useAd, continuedCount);
+        tillResultTimerStart = true;
+        gameOver.checkStateEnd = true;
+    }
+
+    /// <summary>The continue was declined: the life-lost popup, then the quest chests and progress, then the failure.</summary>
+    public void ShowLifeReducePopup()
+    {
+        if (!continueOfferOpen || !IsCurState(enState.GAMEOVER) || !BeginGiveUpChain()) return;
+        continueOfferOpen = false;
+        SendLog_SecondsTillGameResult(enGameResultType.Failed);
+        endOfPlayPopups.ShowReduceLife(CheckQuestClear);
+    }
+
+    /// <summary>Opens the chest of the first clear daily quest whose reward waits, once per quest; then the progress.</summary>
+    public void CheckQuestClear()
+    {
+        var quests = DataManager.GetInstance().GetDailyQuestDataList();
+        for (var slot = 0; slot < quests.Count; slot++)
+        {
+            if (!quests[slot].IsClear() || quests[slot].gainedReward || !offeredQuestChests.Add(slot)) continue;
+            if (endOfPlayPopups.ShowQuestChest(slot, CheckQuestClear)) return;
+        }
+        CheckQuestIncrease();
+    }
+
+    public void CheckQuestIncrease()
+    {
+        var quests = DataManager.GetInstance().GetDailyQuestDataList();
+        var moved = new List<int>();
+        for (var slot = 0; slot < quests.Count; slot++)
+        {
+            var quest = quests[slot];
+            if (!quest.gainedReward && !quest.IsClear() && quest.curAmount != quest.amountBeforePlay) moved.Add(slot);
+        }
+        if (moved.Count > 0) endOfPlayPopups.ShowQuestIncrease(moved, OnGiveUp);
+        else OnGiveUp();
+    }
 
     public void OnGiveUp()
     {
         DataManager.GetInstance().SaveSaveData();
         FSM.ChangeState(new STAGEFAILState(this));
+    }
+
+    /// <summary>The pause popup's give-up was confirmed: no quest chest opens and nothing is saved.</summary>
+    public void GiveUpFromPause()
+    {
+        if (!BeginGiveUpChain()) return;
+        BackKeyManager.GetInstance().SetBackKeyStatus(false);
+        SoundManager.GetInstance().StopBGM();
+        if (pausePopup.IsAlive()) pausePopup!.ClosePopup();
+        Time.Scale = 1f;
+        SendLog_SecondsTillGameResult(enGameResultType.GiveUp);
+        endOfPlayPopups.ShowReduceLife(ChangeStateToStageFailed);
+    }
+
+    private bool BeginGiveUpChain()
+    {
+        if (giveUpChainStarted) return false;
+        giveUpChainStarted = true;
+        return true;
+    }
+
+    public void EnterSTAGEFAILState()
+    {
+        FBManager.SendLog_Funnel(enFlowFunnerStep.FIRST_RESULT);
+        SendFailLog();
+        var data = DataManager.GetInstance();
+        if (data.GetLifeData().lifeCount <= 0)
+        {
+            data.SetNeedToShowNoLifePopup(true);
+            ExitToMainMenu();
+            return;
+        }
+        endOfPlayPopups.ShowRetry(stageData?.stageNumber ?? stageNumber, ExitToMainMenu);
+    }
+
+    private void SendFailLog()
+    {
+        var tier = diffAdjuster.tier;
+        var remainEnemy = playField?.GetLeftEnemyAmount() ?? 0;
+        if (repeatPlay) FBManager.SendLog_StageRepeatPlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy, stageNumber);
+        else FBManager.SendLog_StagePlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy);
     }
 
     /// <summary>Stops the music and, once it has stopped, goes back to the scene the play came from.</summary>

@@ -55,4 +55,20 @@ public class FBManager : Behaviour
     public static void SendLog_UseSkip(int stageNumber) { }
 
     public static void SendLog_Funnel(enFlowFunnerStep step) { }
+
+    public static void SendLog_StagePlayClear(int score, int star, int continuedCount, int tier, int skillUseCount, int itemUseCount) { }
+
+    public static void SendLog_StageRepeatPlayClear(int score, int star, int continuedCount, int tier, int skillUseCount, int itemUseCount, int stageNumber) { }
+
+    public static void SendLog_StagePlayFailed(int score, int continuedCount, int tier, int skillUseCount, int itemUseCount, int remainEnemy) { }
+
+    public static void SendLog_StageRepeatPlayFailed(int score, int continuedCount, int tier, int skillUseCount, int itemUseCount, int remainEnemy, int stageNumber) { }
+
+    public static void SendLog_UseContinue(bool useAd, int continuedCount) { }
+
+    public static void SendLog_SecondsTillTutorialClose_Item(float seconds) { }
+
+    public static void SendLog_SecondsTillTutorialClose_Skill(float seconds) { }
+
+    public static void SendLog_SecondsTillTutorialClose_Costume(float seconds) { }
 }

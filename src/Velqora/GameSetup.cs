@@ -23,5 +23,7 @@ public static class GameSetup
         InGamePopupTemplates.Register();
         SoundTemplates.Register();
         CommonTemplates.Register();
+        EndOfPlayTemplates.Register();
+        MainMenuScene.Register();
     }
 }

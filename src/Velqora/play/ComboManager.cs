@@ -58,10 +58,16 @@ public class ComboManager : Behaviour
         var banner = GetBanner(rank);
         SoundManager._PlaySE(GetComboSE(rank), 0f, false);
         if (banner == null) yield break;
-        banner.SetActive(false);
         banner.SetActive(true);
-        var length = banner.GetComponent<Animator>()?.CurrentStateLength ?? 0f;
-        StartRoutine(HideBanner(banner, length));
+        StartRoutine(HideBanner(banner, RestartAnimation(banner)));
+    }
+
+    /// <summary>Plays the banner's animation from its start; gives the length of that state.</summary>
+    private static float RestartAnimation(GameObject banner)
+    {
+        var animator = banner.GetComponent<Animator>();
+        if (animator?.Controller?.DefaultState is { } first) animator.Play(first);
+        return animator?.CurrentStateLength ?? 0f;
     }
 
     private static System.Collections.IEnumerator HideBanner(GameObject banner, float after)

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Velqora.Data;
+using Velqora.Engine.Core;
+using Velqora.Engine.Rendering;
+using Velqora.Engine.UI;
+using Velqora.Play;
+using Velqora.Templates.Common;
+using Velqora.Templates.PlayScene.Effect;
+
+namespace Velqora.Templates.PlayScene.UI;
+
+/// <summary>The bottom menu: a blue rounded panel at the screen's foot with the item-button places, and the skip button of a volley.</summary>
+public static class BottomMenuTemplate
+{
+    public static readonly Vector2 PANEL_SIZE = new(730f, 130f);
+    public const float ITEM_GAP = 130f;
+    public const int MIN_ITEM_PLACES = 3;
+
+    public static BottomMenu Build(Transform canvas)
+    {
+        var root = Ui.CreateObject("BottomMenu", canvas, UiBuild.CENTRE, new Vector2(0f, BottomMenu.HIDE_POSY), PANEL_SIZE);
+        var menu = root.GameObject.AddComponent<BottomMenu>();
+        var panelBase = UiBuild.Image(root, "PanelBase", Vector2.Zero, PANEL_SIZE, UiSprites.PANEL, Color.FromBytes(36, 64, 160));
+        menu.panelBase = panelBase.GameObject;
+        var main = Ui.CreateObject("MainPanel", panelBase.Transform, UiBuild.CENTRE, Vector2.Zero, PANEL_SIZE);
+        menu.mainPanel = main.GameObject;
+        var places = Math.Max(MIN_ITEM_PLACES, TableManager._GetUseItemList().Count);
+        menu.itemButtonPos = new Image?[places];
+        for (var i = 0; i < places; i++)
+        {
+            var x = (i - (places - 1) / 2f) * ITEM_GAP;
+            menu.itemButtonPos[i] = UiBuild.Image(main, "ItemButtonPos" + i, new Vector2(x, 0f), new Vector2(100f, 100f), UiSprites.CIRCLE, Color.FromBytes(70, 100, 200));
+        }
+        var skip = Ui.CreateObject("SkipPanel", panelBase.Transform, UiBuild.CENTRE, Vector2.Zero, PANEL_SIZE);
+        menu.skipPanel = skip.GameObject;
+        var skipButton = UiBuild.Image(skip, "SkipButton", new Vector2(PANEL_SIZE.X / 2f - 120f, 0f), new Vector2(180f, 90f), EndOfPlaySprites.BOOST, Color.White);
+        UiBuild.Button(skipButton).OnClick.AddListener(() => Velqora.Play.PlayScene.GetInstance()?.OnForceReturnBalls(true));
+        skip.GameObject.SetActive(false);
+        return menu;
+    }
+}

@@ -1,12 +1,16 @@
 namespace Velqora.Play;
 
 /// <summary>
-/// The menu popups that the end of a play opens: the life-lost popup, a daily quest's chest, the quest progress and
-/// the retry offer. They come with the menus; until then each goes on at once, as if closed with no choice (a quest
-/// chest left unopened keeps its reward for the main menu).
+/// The popups that the end of a play opens: the continue offer, the life-lost popup, a daily quest's chest, the quest
+/// progress and the retry offer. Until each lands (the continue popup with the in-game popups, the others with the
+/// menus) it goes on at once as if closed with no choice: the offer is declined, and a quest chest left unopened keeps
+/// its reward for the main menu.
 /// </summary>
 public class EndOfPlayPopups
 {
+    /// <summary>The continue offer after <paramref name="continuedCount"/> continues; it answers with one of the two callbacks.</summary>
+    public virtual void ShowContinue(int continuedCount, Action<bool> onContinue, Action onDecline) => onDecline();
+
     /// <summary>The life-lost popup; it only shows the count going down (the life was taken at set-up).</summary>
     public virtual void ShowReduceLife(Action onClose) => onClose();
 

@@ -48,11 +48,8 @@ public partial class PlayScene
         ShowContinuePopup();
     }
 
-    /// <summary>
-    /// Offers the continue: the continue popup calls <see cref="OnContinue"/> or <see cref="ShowLifeReducePopup"/>.
-    /// The in-game continue popup is not in the play yet, so for now the offer is declined at once.
-    /// </summary>
-    public void ShowContinuePopup() => ShowLifeReducePopup();
+    /// <summary>Offers the continue: the continue popup answers with <see cref="OnContinue"/> or <see cref="ShowLifeReducePopup"/>.</summary>
+    public void ShowContinuePopup() => endOfPlayPopups.ShowContinue(continuedCount, OnContinue, ShowLifeReducePopup);
 
     /// <summary>A continue, by coins or by a watched video; it counts only while the offer of the current game over is open.</summary>
     public void OnContinue(bool useAd)

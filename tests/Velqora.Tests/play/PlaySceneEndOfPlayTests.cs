@@ -1,0 +1,272 @@
+using Velqora.Data;
+using Velqora.Engine.Core;
+using Velqora.Play;
+using Velqora.Services;
+using static Velqora.Play.PlayScene.enState;
+
+namespace Velqora.Tests.Play;
+
+public class PlaySceneEndOfPlayTests
+{
+    private const string ONE = "0,0,0,0,0,1,0,0,0,0,0";
+    private const string SAVED = "★★★ Save Saved Data!!";
+
+    /// <summary>A play of stage 1 (a live record of one enemy) whose saves reach the file, with recording end-of-play popups.</summary>
+    private static (PlayFixture play, RecordingEndOfPlayPopups popups) StartPlay(Action<DataManager>? prepare = null)
+    {
+        var play = new PlayFixture(() => FieldFixture.Stage(1, 0, 10, 0, new[] { FieldFixture.Entry(1001, 5) }, ONE), data =>
+        {
+            data.LoadSaveData();
+            UpdateDataManager.GetInstance().costTableData = new CostTableData { continueCostInit = 100, continueCostAddAmount = 50 };
+            prepare?.Invoke(data);
+        });
+        var popups = new RecordingEndOfPlayPopups();
+        play.Scene.endOfPlayPopups = popups;
+        play.RunToAim();
+        return (play, popups);
+    }
+
+    private static int SaveCount(PlayFixture play)
+    {
+        play.host.Runtime.FileWriter.Flush();
+        return Log.History.Count(l => l.Contains(SAVED));
+    }
+
+    private static void EnterGameOver(PlayFixture play)
+    {
+        play.Scene.FSM.ChangeState(new PlayScene.GAMEOVERState(play.Scene));
+        play.Step();
+        Assert.Equal(GAMEOVER, play.State);
+    }
+
+    [Fact]
+    public void TheClearRecordsTheStarsGivesTheLifeBackSavesOnceAndShowsThePopup()
+    {
+        var (play, _) = StartPlay();
+        using var _play = play;
+        var data = DataManager.GetInstance();
+        var lifeInPlay = data.GetLifeData().lifeCount;
+        var stage = play.Scene.GetStageData()!;
+        play.Scene.SetScore(stage.GetStarScore(2), false);
+        var saves = SaveCount(play);
+
+        ((CustomObject)play.Field.GetObjectList()[0]).DoBreak(false);
+        play.Scene.ChangeToUSEITEMState(2);
+        play.RunUntilState(STAGECLEAR, 2f);
+
+        var expected = stage.CalculateStar(play.Scene.score);
+        Assert.Equal(expected, play.Scene.gainedStar);
+        Assert.Equal(expected, data.GetStageStar(1));
+        Assert.Equal(lifeInPlay + 1, data.GetLifeData().lifeCount);
+        Assert.Equal(saves + 1, SaveCount(play));
+        var popup = GameObject.FindObjectOfType<StageClearPopup>();
+        Assert.Equal(expected, popup!.gainedStar);
+        Assert.False(play.Scene.tillResultTimerStart);
+    }
+
+    [Fact]
+    public void TheClearPopupsTapLeavesForTheMainMenuWhichOpensTheNextStage()
+    {
+        var (play, _) = StartPlay();
+        using var _play = play;
+        Velqora.Menus.MainMenuScene.Register();
+        ((CustomObject)play.Field.GetObjectList()[0]).DoBreak(false);
+        play.Scene.ChangeToUSEITEMState(2);
+        play.RunUntilState(STAGECLEAR, 2f);
+        var popup = GameObject.FindObjectOfType<StageClearPopup>()!;
+
+        Assert.True(play.RunUntil(() => popup.touchEnabled, 5f));
+        popup.OnTap();
+        Assert.True(play.RunUntil(() => Scenes.ActiveName == DataManager.MAIN_MENU_SCENE, 3f));
+        play.Step();
+
+        var data = DataManager.GetInstance();
+        Assert.Equal(2, data.GetOpenedTotalStageNumber());
+        Assert.True(data.GetStageStar(1) >= 1);
+        Assert.Equal(0, data.GetStageStar(2));
+    }
+
+    [Fact]
+    public void EachContinueCostsFiftyMoreAndAVideoContinueIsFreeButCounts()
+    {
+        var (play, popups) = StartPlay(data => data.AddCoin(1000, enGetFrom._CHEAT, false));
+        using var _play = play;
+        var data = DataManager.GetInstance();
+        var coins = data.GetCoin();
+
+        var paid = new List<int>();
+        foreach (var useAd in new[] { false, true, false })
+        {
+            EnterGameOver(play);
+            var before = data.GetCoin();
+            popups.onContinue!(useAd);
+            paid.Add(before - data.GetCoin());
+            play.RunUntilState(AIM, 2f);
+        }
+
+        Assert.Equal(new[] { 100, 0, 200 }, paid);
+        Assert.Equal(3, play.Scene.continuedCount);
+        Assert.Equal(coins - 300, data.GetCoin());
+        Assert.Equal(new[] { "Continue0", "Continue1", "Continue2" }, popups.opened);
+    }
+
+    [Fact]
+    public void ASecondPressPaysNothingMoreAndARefusedPaymentDoesNotContinue()
+    {
+        var (play, popups) = StartPlay(data => data.AddCoin(150, enGetFrom._CHEAT, false));
+        using var _play = play;
+        var data = DataManager.GetInstance();
+
+        EnterGameOver(play);
+        popups.onContinue!(false);
+        popups.onContinue!(false);
+        popups.onContinue!(true);
+        Assert.Equal(1, play.Scene.continuedCount);
+        Assert.Equal(50, data.GetCoin());
+        play.RunUntilState(AIM, 2f);
+
+        EnterGameOver(play);
+        popups.onContinue!(false);
+        Assert.Equal(1, play.Scene.continuedCount);
+        Assert.Equal(50, data.GetCoin());
+        Assert.False(((PlayScene.GAMEOVERState)play.Scene.FSM.GetCurStateClass()!).checkStateEnd);
+        // The offer is made again; the player may still decline it.
+        Assert.Equal(new[] { "Continue0", "Continue1", "Continue1" }, popups.opened);
+        popups.onDecline!();
+        Assert.Equal("ReduceLife", popups.opened[^1]);
+    }
+
+    [Fact]
+    public void AContinueOutsideTheGameOverChangesNothing()
+    {
+        var (play, _) = StartPlay(data => data.AddCoin(1000, enGetFrom._CHEAT, false));
+        using var _play = play;
+        var coins = DataManager.GetInstance().GetCoin();
+
+        play.Scene.OnContinue(false);
+        play.Scene.ShowLifeReducePopup();
+
+        Assert.Equal(coins, DataManager.GetInstance().GetCoin());
+        Assert.Equal(0, play.Scene.continuedCount);
+        Assert.Equal(AIM, play.State);
+    }
+
+    [Fact]
+    public void DecliningOpensTheChestOfEachClearQuestThenTheProgressThenFailsAfterOneSave()
+    {
+        var (play, popups) = StartPlay();
+        using var _play = play;
+        var quests = DataManager.GetInstance().GetDailyQuestDataList();
+        quests.Clear();
+        quests.Add(new QuestProcessData(1, enDifficulty.EASY, 15));
+        quests.Add(new QuestProcessData(1, enDifficulty.EASY, 3) { amountBeforePlay = 1 });
+        quests.Add(new QuestProcessData(1, enDifficulty.EASY, 20));
+        quests.Add(new QuestProcessData(1, enDifficulty.EASY, 2) { amountBeforePlay = 2 });
+        popups.onChest = slot => quests[slot].gainedReward = true;
+        EnterGameOver(play);
+
+        popups.onDecline!();
+        popups.onDecline!();
+        var saves = SaveCount(play);
+        for (var i = 0; i < 4; i++) popups.Close();
+        Assert.Equal(saves + 1, SaveCount(play));
+        play.Step();
+
+        Assert.Equal(STAGEFAIL, play.State);
+        Assert.Equal(new[] { "Continue0", "ReduceLife", "Chest0", "Chest2", "QuestIncrease1", "Retry1" }, popups.opened);
+    }
+
+    [Fact]
+    public void WithoutAChestPopupTheDeclineChainStillEndsInTheFailure()
+    {
+        var (play, _) = StartPlay();
+        using var _play = play;
+        play.Scene.endOfPlayPopups = new EndOfPlayPopups();
+        var quests = DataManager.GetInstance().GetDailyQuestDataList();
+        quests.Clear();
+        quests.Add(new QuestProcessData(1, enDifficulty.EASY, 15));
+
+        EnterGameOver(play);
+        play.Step();
+
+        Assert.Equal(STAGEFAIL, play.State);
+        Assert.False(quests[0].gainedReward);
+    }
+
+    [Fact]
+    public void GivingUpFromThePauseOpensNoChestSavesNothingAndRunsOnce()
+    {
+        var (play, popups) = StartPlay();
+        using var _play = play;
+        var quests = DataManager.GetInstance().GetDailyQuestDataList();
+        quests.Clear();
+        quests.Add(new QuestProcessData(1, enDifficulty.EASY, 15));
+        play.Scene.OnPauseButton();
+        play.Step();
+        var saves = SaveCount(play);
+
+        play.Scene.GiveUpFromPause();
+        play.Scene.GiveUpFromPause();
+        popups.Close();
+        play.Step();
+
+        Assert.Equal(STAGEFAIL, play.State);
+        Assert.Equal(1f, Velqora.Engine.Timing.Time.Scale);
+        Assert.Equal(new[] { "ReduceLife", "Retry1" }, popups.opened);
+        Assert.Equal(saves, SaveCount(play));
+        Assert.False(BackKeyManagerEnabled());
+    }
+
+    private static bool BackKeyManagerEnabled() => Velqora.Presentation.BackKeyManager.GetInstance().enable;
+
+    [Fact]
+    public void AFailureWithNoLifeLeftGoesStraightBackAndAsksForTheNoLifePopup()
+    {
+        var (play, popups) = StartPlay(data => data.GetLifeData().lifeCount = 1);
+        using var _play = play;
+        var data = DataManager.GetInstance();
+        Assert.Equal(0, data.GetLifeData().lifeCount);
+
+        play.Scene.ChangeStateToStageFailed();
+        Assert.True(play.RunUntil(() => Scenes.ActiveName == DataManager.MAIN_MENU_SCENE, 3f));
+
+        Assert.DoesNotContain(popups.opened, name => name.StartsWith("Retry", StringComparison.Ordinal));
+        Assert.True(data.GetNeedToShowNoLifePopup());
+    }
+
+    [Fact]
+    public void WithLivesLeftTheRetryOfferOpensAndItsCloseGoesBack()
+    {
+        var (play, popups) = StartPlay();
+        using var _play = play;
+
+        play.Scene.ChangeStateToStageFailed();
+        play.Step();
+        Assert.Equal("Retry1", popups.opened.Single());
+        Assert.Equal(PlayScene.SCENE_NAME, Scenes.ActiveName);
+
+        popups.Close();
+        Assert.True(play.RunUntil(() => Scenes.ActiveName == DataManager.MAIN_MENU_SCENE, 3f));
+    }
+
+    [Fact]
+    public void ATestPlayFromTheEditorRecordsNoStarsAndReturnsToTheEditor()
+    {
+        var (play, _) = StartPlay(data =>
+        {
+            data.mainSceneName = DataManager.LEVEL_EDITOR_SCENE;
+            Velqora.Engine.Assets.Settings.SetInt(PlayScene.EDITOR_LEVEL_KEY, 1);
+        });
+        using var _play = play;
+        Scenes.Register(DataManager.LEVEL_EDITOR_SCENE, () => new GameObject("EditorMarker"));
+        var stars = DataManager.GetInstance().GetStageStarList().ToList();
+
+        ((CustomObject)play.Field.GetObjectList()[0]).DoBreak(false);
+        play.Scene.ChangeToUSEITEMState(2);
+        play.RunUntilState(STAGECLEAR, 2f);
+        play.Scene.ExitToMainMenu();
+
+        Assert.True(play.RunUntil(() => Scenes.ActiveName == DataManager.LEVEL_EDITOR_SCENE, 3f));
+        Assert.Equal(stars, DataManager.GetInstance().GetStageStarList());
+    }
+}

@@ -1,5 +1,7 @@
 using Velqora.Engine.Core;
 using Velqora.Menus;
+using Velqora.Templates.Common;
+using Velqora.Templates.Sound;
 
 namespace Velqora;
 
@@ -13,5 +15,7 @@ public static class GameSetup
     public static void Register()
     {
         Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
+        SoundTemplates.Register();
+        CommonTemplates.Register();
     }
 }

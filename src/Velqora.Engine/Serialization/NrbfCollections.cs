@@ -76,7 +76,7 @@ public static class NrbfCollections
             foreach (var item in items)
             {
                 if (item == null) w.WriteNull();
-                else w.WriteReference((w2, elementId) => writeElement(w2, elementId, item));
+                else w.WriteInline((w2, elementId) => writeElement(w2, elementId, item));
             }
         }));
     }

@@ -71,6 +71,9 @@ public sealed class NrbfWriter
         _deferred.Enqueue((id, body));
     }
 
+    /// <summary>Writes a new object's record right here (an array element or member value) under a new id.</summary>
+    public void WriteInline(Action<NrbfWriter, int> body) => body(this, _nextId++);
+
     /// <summary>Writes a null reference.</summary>
     public void WriteNull() => _out.Write(NrbfRecordType.ObjectNull);
 

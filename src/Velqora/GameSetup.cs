@@ -3,6 +3,8 @@ using Velqora.Menus;
 using Velqora.Templates.PlayScene;
 using Velqora.Templates.PlayScene.CustomOject;
 using Velqora.Templates.PlayScene.UI;
+using Velqora.Templates.Common;
+using Velqora.Templates.PlayScene.Effect;
 using Velqora.Templates.Sound;
 
 namespace Velqora;
@@ -21,5 +23,7 @@ public static class GameSetup
         FieldObjectTemplates.Register();
         InGamePopupTemplates.Register();
         SoundTemplates.Register();
+        CommonTemplates.Register();
+        EffectTemplates.Register();
     }
 }

@@ -279,8 +279,14 @@ public class PlaySceneTests
     public void AStageThatCannotBeReadDoesNotStartAndThePlayGoesBack()
     {
         using var play = new PlayFixture(null);
-
         play.host.RunFor(1f);
+        Assert.Null(play.Scene.FSM.GetCurStateClass());
+        var message = GameObject.FindObjectOfType<CommonPopup>();
+        Assert.NotNull(message);
+        Assert.Equal(TableManager.GetText(PlayScene.STAGE_CANNOT_START_TEXT), message!.messageText!.Value);
+
+        message.ClosePopup();
+        play.host.RunFor(1.5f);
 
         Assert.Null(PlayScene.GetInstance());
         Assert.NotNull(GameObject.Find("MainMenuMarker"));

@@ -1,5 +1,6 @@
 using Velqora.Engine.Core;
 using Velqora.Menus;
+using Velqora.Templates.Common;
 using Velqora.Templates.PlayScene.CustomOject;
 using Velqora.Templates.Sound;
 
@@ -17,5 +18,6 @@ public static class GameSetup
         Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
         FieldObjectTemplates.Register();
         SoundTemplates.Register();
+        CommonTemplates.Register();
     }
 }

@@ -19,9 +19,9 @@ public static class SaveShapes
     private static readonly NrbfMemberType Boolean = NrbfMemberType.Of(NrbfPrimitive.Boolean);
     private static readonly NrbfMemberType Single = NrbfMemberType.Of(NrbfPrimitive.Single);
     private static readonly NrbfMemberType Time = NrbfMemberType.Of(NrbfPrimitive.DateTime);
-    private static readonly NrbfMemberType Int32List = NrbfMemberType.SystemClass(NrbfCollections.Int32List.TypeName);
-    private static readonly NrbfMemberType TimeList = NrbfMemberType.SystemClass(NrbfCollections.DateTimeList.TypeName);
-    private static readonly NrbfMemberType Int32Map = NrbfMemberType.SystemClass(NrbfCollections.Int32Map.TypeName);
+    private static readonly NrbfMemberType Int32List = NrbfMemberType.Object;
+    private static readonly NrbfMemberType TimeList = NrbfMemberType.Object;
+    private static readonly NrbfMemberType Int32Map = NrbfMemberType.Object;
 
     public static readonly NrbfClassShape BonusLifeType = Enum("Velqora.BonusLife+enType");
     public static readonly NrbfClassShape GetFrom = Enum("Velqora.enGetFrom");
@@ -86,7 +86,7 @@ public static class SaveShapes
 
     private static NrbfMemberType EnumMember(NrbfClassShape enumShape) => NrbfMemberType.Class(enumShape.TypeName, LIBRARY);
 
-    private static NrbfMemberType ListMember(NrbfListShape list) => NrbfMemberType.SystemClass(list.Shape.TypeName);
+    private static NrbfMemberType ListMember(NrbfListShape list) => NrbfMemberType.Object;
 
     private static NrbfClassShape Class(string typeName, params (string name, NrbfMemberType type)[] members) =>
         new(typeName, LIBRARY, members.Select(m => new NrbfMember(m.name, m.type)).ToArray());

@@ -1,5 +1,7 @@
 using Velqora.Engine.Core;
 using Velqora.Menus;
+using Velqora.Templates.Common;
+using Velqora.Templates.PlayScene.Effect;
 using Velqora.Templates.Sound;
 
 namespace Velqora;
@@ -15,5 +17,7 @@ public static class GameSetup
     {
         Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
         SoundTemplates.Register();
+        CommonTemplates.Register();
+        EffectTemplates.Register();
     }
 }

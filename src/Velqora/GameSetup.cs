@@ -1,6 +1,10 @@
 using Velqora.Engine.Core;
 using Velqora.Menus;
 using Velqora.Templates.Common;
+using Velqora.Templates.PlayScene.Effect;
+using Velqora.Templates.PlayScene;
+using Velqora.Templates.PlayScene.CustomOject;
+using Velqora.Templates.PlayScene.UI;
 using Velqora.Templates.Sound;
 
 namespace Velqora;
@@ -15,7 +19,11 @@ public static class GameSetup
     public static void Register()
     {
         Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
+        PlaySceneTemplate.Register();
+        FieldObjectTemplates.Register();
+        InGamePopupTemplates.Register();
         SoundTemplates.Register();
         CommonTemplates.Register();
+        EffectTemplates.Register();
     }
 }

@@ -306,4 +306,27 @@ public class PlaySceneTests
 
         Assert.Equal(STAGE, play.Scene.GetStageData()!.stageNumber);
     }
+
+    [Fact]
+    public void TheCameraShakesAfterItsDelayAndComesBackToWhereItStood()
+    {
+        using var play = new PlayFixture(Stage(0, ONE));
+        play.RunToAim();
+        var camera = Velqora.Engine.Rendering.Camera.Main!;
+        var home = camera.Transform.LocalPosition;
+        var (started, completed, moved) = (false, false, false);
+
+        play.Scene.DoCameraShake(0.1f, () => started = true, () => completed = true);
+        play.host.RunFor(0.05f);
+        Assert.False(started);
+        for (var t = 0f; t < 0.5f; t += play.host.FrameDelta)
+        {
+            play.host.Step();
+            moved |= camera.Transform.LocalPosition != home;
+        }
+        play.host.RunFor(0.2f);
+
+        Assert.True(started && moved && completed);
+        Assert.Equal(home, camera.Transform.LocalPosition);
+    }
 }

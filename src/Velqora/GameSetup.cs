@@ -4,6 +4,7 @@ using Velqora.Templates.PlayScene;
 using Velqora.Templates.PlayScene.CustomOject;
 using Velqora.Templates.Common;
 using Velqora.Templates.PlayScene.UI;
+using Velqora.Templates.PlayScene.Effect;
 using Velqora.Templates.Sound;
 
 namespace Velqora;
@@ -23,6 +24,7 @@ public static class GameSetup
         InGamePopupTemplates.Register();
         SoundTemplates.Register();
         CommonTemplates.Register();
+        EffectTemplates.Register();
         EndOfPlayTemplates.Register();
         MainMenuScene.Register();
     }

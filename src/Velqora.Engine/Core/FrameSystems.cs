@@ -27,16 +27,17 @@ public sealed class FrameSystems
     /// <summary>The first added system of a type; when there is none, one made by <paramref name="create"/> is added first.</summary>
     public T GetOrAdd<T>(Func<T> create) where T : class, IFrameSystem
     {
-        var existing = Get<T>();
-        if (existing != null) return existing;
+        foreach (var system in _systems)
+            if (system is T existing) return existing;
         var created = create();
         Add(created);
         return created;
     }
 
+    // A system added during the frame (a tween callback that starts the first particle effect) runs from the next frame.
     internal void RunFrame(float scaledDelta, float unscaledDelta, bool late)
     {
-        foreach (var system in _systems)
+        foreach (var system in _systems.ToArray())
             if ((system.Order >= LateFrameOrder) == late) system.Update(scaledDelta, unscaledDelta);
     }
 }

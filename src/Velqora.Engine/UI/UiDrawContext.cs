@@ -11,11 +11,17 @@ public sealed class UiDrawContext
 {
     private readonly DrawContext _draw;
     private readonly Canvas _root;
+    private readonly bool _overlay;
+    private readonly float _screenHeight;
 
     internal UiDrawContext(DrawContext draw, Canvas root, int layer, int order)
     {
         _draw = draw;
-        _root = root;
+        _root = root.RootCanvas;
+        _overlay = _root.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
+        _screenHeight = Screen.Height;
+        DrawScale = _root.DrawScale;
+        WhiteTexture = EventSystem.Current.WhiteTexture;
         Layer = layer;
         Order = order;
     }
@@ -35,22 +41,30 @@ public sealed class UiDrawContext
     /// <summary>The clip rectangle in draw pixels.</summary>
     public Rect Clip { get; internal set; }
 
+    /// <summary>The local rectangle of the element being drawn, as the layout pass found it.</summary>
+    public Rect ElementRect { get; internal set; }
+
     /// <summary>Measures text as the back end draws it.</summary>
     public ITextMeasurer Measurer => _draw.Measurer;
 
     /// <summary>A point of the canvas's world space in draw pixels.</summary>
-    public Vector2 WorldToDraw(Vector2 world) => _root.WorldToDraw(world);
+    public Vector2 WorldToDraw(Vector2 world) => _overlay ? new Vector2(world.X, _screenHeight - world.Y) : _root.WorldToDraw(world);
 
     /// <summary>Draw pixels per unit of the canvas's world space.</summary>
-    public float DrawScale => _root.DrawScale;
+    public float DrawScale { get; }
+
+    /// <summary>A plain white texture for graphics without a sprite.</summary>
+    public Texture WhiteTexture { get; }
 
     /// <summary>Adds a quad showing <paramref name="source"/> of a texture over a rectangle of an element's local space.</summary>
     public void AddQuad(Texture texture, RectInt source, Rect local, Matrix3x2 world, Color color, object? emitter)
     {
         if (color.A <= 0f || local.Width <= 0f || local.Height <= 0f || source.Width <= 0 || source.Height <= 0) return;
         var topLeft = Vector2.Transform(new Vector2(local.X, local.YMax), world);
-        var axisX = Vector2.TransformNormal(Vector2.UnitX, world);
-        var axisY = Vector2.TransformNormal(Vector2.UnitY, world);
+        // Rows of the matrix are the element's axes in the canvas's world; most elements are not turned.
+        var turned = world.M12 != 0f || world.M21 != 0f;
+        var scaleX = turned ? MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12) : MathF.Abs(world.M11);
+        var scaleY = turned ? MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22) : MathF.Abs(world.M22);
         var k = DrawScale;
         _draw.Add(new DrawCommand
         {
@@ -58,8 +72,8 @@ public sealed class UiDrawContext
             Texture = texture,
             Source = source,
             Position = WorldToDraw(topLeft),
-            Scale = new Vector2(local.Width * axisX.Length() * k / source.Width, local.Height * axisY.Length() * k / source.Height),
-            Rotation = -MathF.Atan2(axisX.Y, axisX.X),
+            Scale = new Vector2(local.Width * scaleX * k / source.Width, local.Height * scaleY * k / source.Height),
+            Rotation = turned ? -MathF.Atan2(world.M12, world.M11) : 0f,
             Color = color,
             HasClip = HasClip,
             Clip = Clip,

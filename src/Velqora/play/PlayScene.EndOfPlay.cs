@@ -151,6 +151,13 @@ public partial class PlayScene
         else FBManager.SendLog_StagePlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy);
     }
 
+    /// <summary>The developer button: ten of each of the first three items.</summary>
+    public void OnTestButton()
+    {
+        for (var item = 1; item <= 3; item++) DataManager.GetInstance().GainItem(item, 10, enGetFrom._CHEAT);
+        itemManager?.ResetItemButtons();
+    }
+
     /// <summary>Stops the music and, once it has stopped, goes back to the scene the play came from.</summary>
     public void ExitToMainMenu()
     {

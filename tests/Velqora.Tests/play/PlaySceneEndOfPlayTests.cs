@@ -26,6 +26,12 @@ public class PlaySceneEndOfPlayTests
         return (play, popups);
     }
 
+    /// <summary>The stand-in popups of the later menus, with the continue offer declined at once.</summary>
+    private sealed class DecliningPopups : EndOfPlayPopups
+    {
+        public override void ShowContinue(int continuedCount, Action<bool> onContinue, Action onDecline) => onDecline();
+    }
+
     private static int SaveCount(PlayFixture play)
     {
         play.host.Runtime.FileWriter.Flush();
@@ -181,7 +187,7 @@ public class PlaySceneEndOfPlayTests
     {
         var (play, _) = StartPlay();
         using var _play = play;
-        play.Scene.endOfPlayPopups = new EndOfPlayPopups();
+        play.Scene.endOfPlayPopups = new DecliningPopups();
         var quests = DataManager.GetInstance().GetDailyQuestDataList();
         quests.Clear();
         quests.Add(new QuestProcessData(1, enDifficulty.EASY, 15));

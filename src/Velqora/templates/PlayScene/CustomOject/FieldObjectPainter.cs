@@ -58,7 +58,8 @@ public static class FieldObjectPainter
             p.FillEllipse(ex, ey, w * 0.1f, w * 0.12f, Color.White, new Color(0.92f, 0.92f, 0.96f));
             p.FillCircle(ex + side * w * 0.015f, ey + w * 0.03f, w * 0.05f, Ink);
             p.FillCircle(ex + side * w * 0.015f - w * 0.015f, ey + w * 0.01f, w * 0.015f, Color.White);
-            if (angry) p.Line(new Vector2(ex - side * w * 0.1f, ey - w * 0.17f), new Vector2(ex + side * w * 0.08f, ey - w * 0.1f), w * 0.035f, Ink);
+            // Angry brows run down towards the middle of the face.
+            if (angry) p.Line(new Vector2(ex - side * w * 0.1f, ey - w * 0.1f), new Vector2(ex + side * w * 0.08f, ey - w * 0.18f), w * 0.035f, Ink);
         }
         p.Line(new Vector2(w * 0.44f, w * 0.64f), new Vector2(w * 0.56f, w * 0.64f), w * 0.025f, Ink);
         return Finish(p, name);
@@ -138,15 +139,6 @@ public static class FieldObjectPainter
             p.Line(new Vector2(c + MathF.Cos(a0) * c * 0.75f, c + MathF.Sin(a0) * c * 0.75f),
                 new Vector2(c + MathF.Cos(a1) * c * 0.75f, c + MathF.Sin(a1) * c * 0.75f), p.Width * 0.05f, new Color(0.6f, 0.9f, 1f, 0.6f));
         }
-        return Finish(p, name);
-    }
-
-    public static Sprite ShieldRing(string name)
-    {
-        var p = Canvas(1, 1);
-        var c = p.Width / 2f;
-        p.FillCircle(c, c, p.Width * 0.5f, new Color(0.4f, 0.85f, 1f, 0.05f), new Color(0.4f, 0.85f, 1f, 0.35f));
-        p.StrokeCircle(c, c, p.Width * 0.5f, p.Width * 0.05f, new Color(0.6f, 0.95f, 1f, 0.95f));
         return Finish(p, name);
     }
 

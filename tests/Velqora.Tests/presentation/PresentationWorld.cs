@@ -59,5 +59,12 @@ public sealed class PresentationWorld : IDisposable
     /// <summary>Clicks the centre of a UI element.</summary>
     public void Click(Component target) => Host.Click(ScreenPointOf((RectTransform)target.Transform));
 
+    /// <summary>How many times a sound id has started.</summary>
+    public int Played(ACIndex id)
+    {
+        var name = Path.GetFileName(ACIndexTable.Find(id)!.file);
+        return Host.Audio.Voices.Count(v => v.Clip.Name == name);
+    }
+
     public void Dispose() => Host.Dispose();
 }

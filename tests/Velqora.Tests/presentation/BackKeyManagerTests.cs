@@ -8,14 +8,6 @@ namespace Velqora.Tests.Presentation;
 
 public class BackKeyManagerTests
 {
-    private static PresentationWorld Open(string scene = PresentationWorld.SCENE_A)
-    {
-        var world = new PresentationWorld();
-        world.Load(scene);
-        world.Host.RunFor(0.6f);
-        return world;
-    }
-
     private static CommonPopup Message(string text) => CommonPopup.Create(Vector3.Zero, text, null, false)!;
 
     private static List<CommonPopup> OpenPopups() => GameObject.FindObjectsOfType<CommonPopup>().Where(p => !p.IsClosing()).ToList();
@@ -23,7 +15,7 @@ public class BackKeyManagerTests
     [Fact]
     public void EachPressClosesTheNewestPopupOnly()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var older = Message("older");
         var newer = Message("newer");
         world.Host.Press(Key.Escape);
@@ -36,7 +28,7 @@ public class BackKeyManagerTests
     [Fact]
     public void HoldingTheKeyClosesOnePopup()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var older = Message("older");
         var newer = Message("newer");
         world.Host.KeyDown(Key.Escape);
@@ -51,7 +43,7 @@ public class BackKeyManagerTests
     [Fact]
     public void SwitchedOffTheKeyDoesNothingAndAHandledHoldIsNotRepeatedWhenItComesBack()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var keys = BackKeyManager.GetInstance();
         var older = Message("older");
         var newer = Message("newer");
@@ -74,7 +66,7 @@ public class BackKeyManagerTests
     [Fact]
     public void WithNoPopupOpenThePressAsksToQuitAndNoClosesThePrompt()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         world.Host.Press(Key.Escape);
         var prompt = Assert.Single(OpenPopups());
         Assert.Equal(TableManager.GetText("QuitGame"), prompt.messageText!.Value);
@@ -94,7 +86,7 @@ public class BackKeyManagerTests
     [Fact]
     public void YesOnTheQuitPromptQuits()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         world.Host.Press(Key.Escape);
         world.Host.RunFor(0.4f);
         world.Click(Assert.Single(OpenPopups()).GetComponentsInChildren<CommonPopupButton>()[0]);

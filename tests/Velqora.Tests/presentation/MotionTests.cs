@@ -7,14 +7,6 @@ namespace Velqora.Tests.Presentation;
 
 public class MotionTests
 {
-    private static PresentationWorld Open()
-    {
-        var world = new PresentationWorld();
-        world.Load(PresentationWorld.SCENE_A);
-        world.Host.RunFor(0.6f);
-        return world;
-    }
-
     private static T Add<T>(Vector3 position) where T : Behaviour, new()
     {
         var obj = new GameObject(typeof(T).Name);
@@ -25,7 +17,7 @@ public class MotionTests
     [Fact]
     public void AFloatSinksHalfItsDistanceThenSwingsAboutItsRestHeight()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var floating = Add<FloatingAnimation>(new Vector3(0f, 100f, 0f));
         floating.animationAtStart = true;
         world.Host.RunFor(0.5f);
@@ -43,7 +35,7 @@ public class MotionTests
     [Fact]
     public void AFloatOrABreathStoppedWithinItsDelayNeverStarts()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var floating = Add<FloatingAnimation>(new Vector3(0f, 50f, 0f));
         var breath = Add<SlowBreathAnimation>(Vector3.Zero);
         world.Host.Step();
@@ -62,7 +54,7 @@ public class MotionTests
     [Fact]
     public void ABreathGrowsToItsTargetScaleAndBackAfterItsDelay()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var breath = Add<SlowBreathAnimation>(Vector3.Zero);
         breath.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         breath.animationAtStart = true;
@@ -75,7 +67,7 @@ public class MotionTests
     [Fact]
     public void ASquashBounceNeverStartsByItselfAndARestartDropsTheFirstCallback()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var puyon = Add<PuyonAnimation>(Vector3.Zero);
         puyon.animationAtStart = true;
         world.Host.RunFor(1.5f);
@@ -95,7 +87,7 @@ public class MotionTests
     [Fact]
     public void ASquashBounceAskedForBeforeTheFirstFrameKeepsTheObjectsSize()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var obj = new GameObject("Slot");
         obj.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         var puyon = obj.AddComponent<PuyonAnimation>();
@@ -107,7 +99,7 @@ public class MotionTests
     [Fact]
     public void ASpinnerTurnsClockwiseWhileActiveAndAPulseResetsWhenStopped()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var spinner = Add<RotateAnimation>(Vector3.Zero);
         world.Host.RunFor(1f);
         Assert.Equal(-150f, spinner.Transform.LocalRotation, 0);
@@ -129,7 +121,7 @@ public class MotionTests
     [Fact]
     public void ButtonsSoundOnPressAndClickButADisabledOneIsSilent()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         SoundManager.GetInstance().LoadAudioClip1();
         var canvas = world.Controller.popupCanvas!.Transform;
         var live = SoundButton(canvas, new Vector2(-200f, 0f));
@@ -147,7 +139,7 @@ public class MotionTests
     [Fact]
     public void AToggleSoundsOnlyWhenItTurnsOn()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         SoundManager.GetInstance().LoadAudioClip1();
         var rect = Ui.CreateObject("Toggle", world.Controller.popupCanvas!.Transform);
         rect.GameObject.AddComponent<Image>();
@@ -172,7 +164,7 @@ public class MotionTests
     [Fact]
     public void ASwipeSoundsOncePerChangeOfDirectionAfterEnoughTravel()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         SoundManager.GetInstance().LoadAudioClip5();
         var contents = new GameObject("Contents");
         var player = new GameObject("View").AddComponent<ScratchSoundPlayer>();

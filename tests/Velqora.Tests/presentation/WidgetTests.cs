@@ -9,14 +9,6 @@ namespace Velqora.Tests.Presentation;
 
 public class WidgetTests
 {
-    private static PresentationWorld Open()
-    {
-        var world = new PresentationWorld();
-        world.Load(PresentationWorld.SCENE_A);
-        world.Host.RunFor(0.6f);
-        return world;
-    }
-
     /// <summary>A gauge of a 200-wide bar in a mask, as the quest slots have it.</summary>
     private static CommonGauge Gauge(PresentationWorld world)
     {
@@ -32,7 +24,7 @@ public class WidgetTests
     [Fact]
     public void AGaugeCountsUpToItsMaximumInTheMinimumTimeAndReadsFull()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var gauge = Gauge(world);
         gauge.InitGuage(10, 7);
         Assert.Equal("7/10", gauge.amountText!.Value);
@@ -52,7 +44,7 @@ public class WidgetTests
     [Fact]
     public void SkippingOrEndingTheCountJumpsToTheEndAtOnce()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var gauge = Gauge(world);
         gauge.InitGuage(10, 7);
         gauge.SetAnimationTo(12, 0.05f, 0.3f, null, ACIndex._NONE, true);
@@ -70,7 +62,7 @@ public class WidgetTests
     [Fact]
     public void ACountToTheCurrentValueEndsAtOnceWithoutASoundAndACountSoundsThinned()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         SoundManager.GetInstance().LoadAudioClip4();
         var gauge = Gauge(world);
         gauge.InitGuage(10, 4);
@@ -88,7 +80,7 @@ public class WidgetTests
     [Fact]
     public void AGaugeWithAMaximumOfZeroShowsEmpty()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var gauge = Gauge(world);
         gauge.InitGuage(0, 0);
         Assert.Equal("0/0", gauge.amountText!.Value);
@@ -110,7 +102,7 @@ public class WidgetTests
     [Fact]
     public void AnAnimatedGaugeBarSlidesThenCallsBack()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var bar = Ui.CreateObject("Bar", world.Controller.popupCanvas!.Transform);
         bar.SizeDelta = new Vector2(200f, 20f);
         var gaugeBar = bar.GameObject.AddComponent<GaugeBar>();
@@ -127,7 +119,7 @@ public class WidgetTests
     [Fact]
     public void TheCoinDisplayShowsTheCoinsAndOnlyRedrawsOnAChange()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var display = CoinDP.Create(new Vector3(10f, 20f, 0f), world.Controller.popupCanvas!.GameObject)!;
         Assert.Equal("-1", display.amountText!.Value);
         Assert.Equal(new Vector3(10f, 20f, 0f), display.Transform.LocalPosition);
@@ -150,7 +142,7 @@ public class WidgetTests
     [InlineData(SoundSlider.enTarget.BGM)]
     public void ATapOnAVolumeSliderSavesLikeADrag(SoundSlider.enTarget target)
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         SoundManager.GetInstance().LoadAudioClip1();
         var slider = SoundSlider.Create(target, Vector3.Zero, world.Controller.popupCanvas!.GameObject)!;
         Assert.Equal(TableManager.GetText(target == SoundSlider.enTarget.SFX ? "SFXSliderTitle" : "BGMSliderTitle"), slider.labelText!.Value);
@@ -171,7 +163,7 @@ public class WidgetTests
     [Fact]
     public void TheMusicFollowsTheFingerWhileTheEffectsWaitForTheRelease()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var music = SoundSlider.Create(SoundSlider.enTarget.BGM, new Vector3(0f, 200f, 0f), world.Controller.popupCanvas!.GameObject)!;
         var effects = SoundSlider.Create(SoundSlider.enTarget.SFX, new Vector3(0f, -200f, 0f), world.Controller.popupCanvas!.GameObject)!;
         music.slider!.Value = 0.4f;
@@ -201,7 +193,7 @@ public class WidgetTests
     [Fact]
     public void ATextLabelShowsItsEntryAndChangesWithANewKeyword()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var template = Ui.CreateTemplate("Label");
         template.GameObject.AddComponent<Text>();
         template.GameObject.AddComponent<GlobalText>().keyword = "YesButton";
@@ -214,7 +206,7 @@ public class WidgetTests
     [Fact]
     public void AnImageTakesItsSpritesSizeAndPivot()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var image = Ui.CreateObject("Pic", world.Controller.popupCanvas!.Transform).GameObject.AddComponent<Image>();
         image.Sprite = new Sprite(new TexturePainter(40, 80).ToTexture(), new RectInt(0, 0, 40, 80), new Vector2(0.25f, 0.1f));
         image.GameObject.AddComponent<UiImagePivot>().ApplyPivot();
@@ -225,7 +217,7 @@ public class WidgetTests
     [Fact]
     public void ALockedShipIsAHalfClearSilhouetteWithoutEnginesAndAnUnlockedOneBurnsUntilItGoes()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var canvas = world.Controller.popupCanvas!.GameObject;
         var locked = BattleShipUI.Create(101, canvas, false, false)!;
         Assert.Equal(BattleShipUI.LOCKED_COLOR, locked.shipImage!.Color);
@@ -250,7 +242,7 @@ public class WidgetTests
     [Fact]
     public void EveryCostumeHasItsShipPicture()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         foreach (var costume in CharCostumeTable._GetCostumeList())
             Assert.NotNull(BattleShipUI.Create(costume.index, null, false, true));
     }
@@ -258,7 +250,7 @@ public class WidgetTests
     [Fact]
     public void AChestTakesItsRowsPicturesAndOpensInABurstOnThePopupLayer()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var chestIndex = TableManager.GetInstance().GetChestIndexForStarChest();
         var chest = TableManager._GetChestTableData(chestIndex)!;
         var box = TreasureBox.Create(chestIndex, Vector3.Zero, world.Controller.popupCanvas!.GameObject, 0, null)!;

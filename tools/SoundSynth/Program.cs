@@ -1,3 +1,4 @@
+using Velqora.Engine.Audio;
 using Velqora.Presentation;
 using Velqora.Tools.SoundSynth;
 
@@ -28,7 +29,7 @@ foreach (var (file, wave) in rendered.OrderBy(r => r.Key, StringComparer.Ordinal
 {
     var path = Path.Combine(output, file + ".wav");
     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-    var bytes = WavWriter.Encode(wave.ToPcm16(), Wave.Rate);
+    var bytes = WavEncoder.Encode(wave.ToPcm16(), Wave.Rate);
     File.WriteAllBytes(path, bytes);
     total += bytes.Length;
     Console.WriteLine($"{file,-34} {wave.Seconds,6:0.00} s {bytes.Length / 1024,6} KiB");

@@ -17,6 +17,7 @@ internal sealed class ColliderLink
     private const float MatrixTolerance = 1e-5f;
 
     private readonly Collider2D _collider;
+    private readonly ContactRecorder _contacts;
     private readonly List<Fixture> _fixtures = new();
     private readonly List<Shape> _shapes = new();
     private AetherBody? _target;
@@ -27,7 +28,11 @@ internal sealed class ColliderLink
     private int _filterVersion = -1;
     private PhysicsMaterial2D _material;
 
-    public ColliderLink(Collider2D collider) => _collider = collider;
+    public ColliderLink(Collider2D collider, ContactRecorder contacts)
+    {
+        _collider = collider;
+        _contacts = contacts;
+    }
 
     /// <summary>The body the collider moves with; null when it is static.</summary>
     public Body2D? Owner { get; private set; }
@@ -52,6 +57,7 @@ internal sealed class ColliderLink
         DropOwnStatic(world);
         _target = null;
         Owner = null;
+        _contacts.ForgetPairsOf(_collider);
     }
 
     /// <summary>Forgets fixtures whose body left the world with them (the owner was removed).</summary>
@@ -61,6 +67,7 @@ internal sealed class ColliderLink
         RemoveFixtures();
         _target = null;
         Owner = null;
+        _contacts.ForgetPairsOf(_collider);
     }
 
     private Body2D? FindOwner()
@@ -109,8 +116,7 @@ internal sealed class ColliderLink
     {
         var oldOwner = Owner;
         RemoveFixtures();
-        _shapes.Clear();
-        _collider.BuildShapes(toBody, _shapes);
+        BuildShapes(toBody);
         foreach (var shape in _shapes)
         {
             var fixture = target.CreateFixture(shape);
@@ -126,6 +132,18 @@ internal sealed class ColliderLink
         ApplyFilter(layers);
         if (oldOwner != owner) oldOwner?.ApplyMass();
         owner?.ApplyMass();
+    }
+
+    private void BuildShapes(in Matrix3x2 toBody)
+    {
+        _shapes.Clear();
+        try { _collider.BuildShapes(toBody, _shapes); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // A broken outline must not stop the world: the collider stays out of it until its shape changes.
+            _shapes.Clear();
+            Log.Error($"{_collider} has a shape the physics cannot build and takes no part in collisions: {e.Message}");
+        }
     }
 
     private void RemoveFixtures()

@@ -2,6 +2,9 @@ using Velqora.Engine.Core;
 using Velqora.Menus;
 using Velqora.Templates.Common;
 using Velqora.Templates.PlayScene.Effect;
+using Velqora.Templates.PlayScene;
+using Velqora.Templates.PlayScene.CustomOject;
+using Velqora.Templates.PlayScene.UI;
 using Velqora.Templates.Sound;
 
 namespace Velqora;
@@ -16,6 +19,9 @@ public static class GameSetup
     public static void Register()
     {
         Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
+        PlaySceneTemplate.Register();
+        FieldObjectTemplates.Register();
+        InGamePopupTemplates.Register();
         SoundTemplates.Register();
         CommonTemplates.Register();
         EffectTemplates.Register();

@@ -43,4 +43,16 @@ public class FBManager : Behaviour
 
     /// <summary>Breaks the funnel timing, so the next funnel step is sent without its time event.</summary>
     public void ResetFlowFunnelInfo() { }
+
+    public static void SendLog_StagePlayStart() { }
+
+    public static void SendLog_StageRepeatPlayStart(int stageNumber) { }
+
+    public static void SendLog_SecondsTillShot(float seconds) { }
+
+    public static void SendLog_SecondsTillGameResult(int stageNumber, float seconds, int resultType, int continuedCount) { }
+
+    public static void SendLog_UseSkip(int stageNumber) { }
+
+    public static void SendLog_Funnel(enFlowFunnerStep step) { }
 }

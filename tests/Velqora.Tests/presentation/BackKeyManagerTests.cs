@@ -2,6 +2,7 @@ using System.Numerics;
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Input;
+using Velqora.Play;
 using Velqora.Presentation;
 
 namespace Velqora.Tests.Presentation;
@@ -97,16 +98,11 @@ public class BackKeyManagerTests
     public void InThePlaySceneThePressPausesInsteadOfAskingToQuit()
     {
         using var world = new PresentationWorld();
-        Scenes.Register(BackKeyManager.PLAY_SCENE_NAME, () => new GameObject("PlayScene").AddComponent<PausablePlay>());
         world.Load(BackKeyManager.PLAY_SCENE_NAME);
+        var keys = BackKeyManager.GetInstance();
+        Assert.True(world.Host.RunUntil(() => keys.enable && keys.popupList.Count == 0 && PlayScene.GetInstance()!.CanBePaused(), 20f));
         world.Host.Press(Key.Escape);
-        Assert.Equal(1, GameObject.FindObjectOfType<PausablePlay>()!.pauses);
+        Assert.NotNull(GameObject.FindObjectOfType<PausePopup>());
         Assert.Empty(OpenPopups());
-    }
-
-    private sealed class PausablePlay : SceneManager, IPauseButtonTarget
-    {
-        public int pauses;
-        public void OnPauseButton() => pauses++;
     }
 }

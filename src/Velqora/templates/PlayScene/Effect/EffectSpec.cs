@@ -11,7 +11,7 @@ public sealed record EffectSpec(string name, bool loop, Color from, Color to)
     public int burst { get; init; }
     public ValueRange lifetime { get; init; } = new(0.3f, 0.6f);
     public ValueRange speed { get; init; } = new(1.5f, 3f);
-    public ValueRange size { get; init; } = new(0.08f, 0.18f);
+    public ValueRange size { get; init; } = new(0.14f, 0.3f);
     public ParticleShape shape { get; init; } = ParticleShape.Circle;
     public float radius { get; init; } = 0.1f;
     public float coneAngle { get; init; } = 25f;

@@ -26,19 +26,19 @@ public static class EffectTemplates
     public static readonly IReadOnlyList<EffectSpec> specs = new[]
     {
         new EffectSpec("AppearEffect", false, PURPLE, WHITE) { burst = 24 },
-        new EffectSpec("BombEffect", false, GOLD, ORANGE) { burst = 40, speed = new(3f, 6f), size = new(0.12f, 0.28f) },
+        new EffectSpec("BombEffect", false, GOLD, ORANGE) { burst = 40, speed = new(3f, 6f), size = new(0.25f, 0.5f) },
         new EffectSpec("EngineEffect", true, CYAN, BLUE) { rate = 40, shape = ParticleShape.Cone, coneAngle = 12f, rotation = 180f, speed = new(2f, 3f), lifetime = new(0.2f, 0.3f) },
-        new EffectSpec("EngineEffectForUI", true, CYAN, BLUE) { rate = 40, shape = ParticleShape.Cone, coneAngle = 12f, rotation = 180f, speed = new(1f, 1.6f), lifetime = new(0.2f, 0.3f), size = new(0.12f, 0.2f), isPool = false },
+        new EffectSpec("EngineEffectForUI", true, CYAN, BLUE) { rate = 40, shape = ParticleShape.Cone, coneAngle = 12f, rotation = 180f, speed = new(1f, 1.6f), lifetime = new(0.2f, 0.3f), size = new(0.2f, 0.32f), isPool = false },
         new EffectSpec("HomingBomb01Effect", false, RED, ORANGE) { burst = 30, speed = new(2f, 4f) },
         new EffectSpec("HomingLaser01Effect", true, PINK, PURPLE) { rate = 60, speed = new(0f, 0.2f), space = SimulationSpace.World },
         new EffectSpec("Item01Effect", false, GOLD, WHITE) { burst = 16, shape = ParticleShape.Cone, coneAngle = 40f, gravity = 0.3f },
         new EffectSpec("ItemLaser01Effect", true, GREEN, WHITE) { rate = 60, speed = new(0f, 0.2f), space = SimulationSpace.World },
-        new EffectSpec("Meteo01Effect", true, ORANGE, RED) { rate = 80, speed = new(0.2f, 0.8f), size = new(0.15f, 0.3f), space = SimulationSpace.World },
+        new EffectSpec("Meteo01Effect", true, ORANGE, RED) { rate = 80, speed = new(0.2f, 0.8f), size = new(0.25f, 0.45f), space = SimulationSpace.World },
         new EffectSpec("Shield01OpenEffect", false, CYAN, WHITE) { burst = 30, radius = 0.35f, speed = new(0.3f, 0.6f) },
         new EffectSpec("Shield02Effect", false, BLUE, WHITE) { burst = 30, radius = 0.3f },
         new EffectSpec("Shield03Effect", true, CYAN, BLUE) { rate = 30, radius = 0.35f, speed = new(0.02f, 0.08f), lifetime = new(0.5f, 0.7f) },
         new EffectSpec("Shield03CloseEffect", false, WHITE, CYAN) { burst = 24, radius = 0.35f, speed = new(0.5f, 1f) },
-        new EffectSpec("SkillActivationEffect", false, GOLD, WHITE) { burst = 60, speed = new(3f, 6f), size = new(0.15f, 0.3f) },
+        new EffectSpec("SkillActivationEffect", false, GOLD, WHITE) { burst = 60, speed = new(3f, 6f), size = new(0.25f, 0.5f) },
         new EffectSpec("SkillOnEffect", true, GOLD, WHITE) { rate = 20, radius = 0.3f, speed = new(0.1f, 0.3f), gravity = -0.1f },
         new EffectSpec("SparkEffect01", true, CYAN, WHITE) { rate = 50, radius = 0.15f, speed = new(0.5f, 1f), lifetime = new(0.1f, 0.2f) },
         new EffectSpec("SparkEffect02", false, CYAN, WHITE) { burst = 40, speed = new(2f, 5f), lifetime = new(0.15f, 0.3f) },
@@ -46,7 +46,7 @@ public static class EffectTemplates
         new EffectSpec("StarGet01Effect", true, GOLD, WHITE) { rate = 60, speed = new(0f, 0.2f), space = SimulationSpace.World },
         new EffectSpec("StarGet02Effect", false, GOLD, WHITE) { burst = 30, speed = new(1.5f, 3f) },
         new EffectSpec("Treasure01Effect", true, GOLD, WHITE) { rate = 12, radius = 0.4f, speed = new(0.05f, 0.2f), lifetime = new(0.5f, 0.9f) },
-        new EffectSpec("Treasure02Effect", false, GOLD, WHITE) { burst = 50, shape = ParticleShape.Cone, coneAngle = 50f, speed = new(2f, 5f), gravity = 0.4f, size = new(0.1f, 0.25f) },
+        new EffectSpec("Treasure02Effect", false, GOLD, WHITE) { burst = 50, shape = ParticleShape.Cone, coneAngle = 50f, speed = new(2f, 5f), gravity = 0.4f, size = new(0.18f, 0.36f) },
         new EffectSpec("Warp01Effect", false, PURPLE, CYAN) { burst = 30, radius = 0.3f, speed = new(0.5f, 1.5f) },
     };
 

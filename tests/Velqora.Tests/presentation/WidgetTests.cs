@@ -227,6 +227,7 @@ public class WidgetTests
         var unlocked = BattleShipUI.Create(101, canvas, true, true)!;
         Assert.Equal(unlocked.engineEffectPos.Length, unlocked.engineEffectList.Count);
         Assert.All(unlocked.engineEffectList, e => Assert.Equal(new Vector3(150f), e.Transform.LocalScale));
+        Assert.All(unlocked.engineEffectList, e => Assert.Equal("Popup", e.mainParticle!.SortingLayer));
         Assert.Equal(Vector3.Zero with { Z = 1f }, unlocked.imageBase!.Transform.LocalScale);
         world.Host.RunFor(0.55f);
         Assert.Equal(1f, unlocked.imageBase.Transform.LocalScale.X, 3);

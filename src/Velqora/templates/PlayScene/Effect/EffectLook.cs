@@ -4,7 +4,7 @@ using Velqora.Engine.Rendering;
 namespace Velqora.Templates.PlayScene.Effect;
 
 /// <summary>The look of one particle effect template: how it emits, how its particles move, grow and fade, and its colours.</summary>
-public sealed record EffectSpec(string name, bool loop, Color from, Color to)
+public sealed record EffectLook(string name, bool loop, Color from, Color to)
 {
     public float duration { get; init; } = 0.4f;
     public float rate { get; init; }

@@ -157,7 +157,7 @@ public partial class CustomObject
             }).SetOwner(this);
     }
 
-    private void ResetImageBase()
+    protected void ResetImageBase()
     {
         if (imageBase == null) return;
         imageBase.Transform.LocalPosition = Vector3.Zero;

@@ -2,16 +2,22 @@ using System.Numerics;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
+using Velqora.Presentation;
 
 namespace Velqora.Play;
 
-/// <summary>The shield that opens and closes every turn. Until the shield effects exist its ring picture shows while it is on.</summary>
+/// <summary>The shield that opens and closes every turn: its effects play under the image base, and its ring shows while it is on.</summary>
 public class OnOffShield : CustomObjectShield
 {
     public const string PREFAB_PATH = "Prefabs/PlayScene/CustomOject/Shield/OnOffShield";
 
     public GameObject? imageBase;
     public SpriteRenderer? ringImage;
+    [NonSerialized] public ParticleEffect? particleEffect;
+    public const string LOOP_EFFECT = "Shield03Effect";
+    public const string OPEN_EFFECT = "Shield01OpenEffect";
+    public const string CLOSE_EFFECT = "Shield03CloseEffect";
+    public const int EFFECT_SORTING_ORDER = 100;
 
     public static OnOffShield Create(CustomObject target, int sizeX, int sizeY, int initShieldState)
     {
@@ -31,11 +37,36 @@ public class OnOffShield : CustomObjectShield
         ShowRing(false);
     }
 
-    public override void StartLoopingAnimation() => ShowRing(true);
+    /// <summary>The standing shield.</summary>
+    public override void StartLoopingAnimation()
+    {
+        EndEffect();
+        particleEffect = PlayEffect(LOOP_EFFECT, null);
+        ShowRing(true);
+    }
 
-    public override void StartShieldOnAnimation() => ShowRing(true);
+    /// <summary>The shield opens, then stands.</summary>
+    public override void StartShieldOnAnimation()
+    {
+        particleEffect = PlayEffect(OPEN_EFFECT, StartLoopingAnimation);
+        ShowRing(true);
+    }
 
-    public override void StartShieldOffAnimation() => ShowRing(false);
+    public override void StartShieldOffAnimation()
+    {
+        EndEffect();
+        particleEffect = PlayEffect(CLOSE_EFFECT, null);
+        ShowRing(false);
+    }
+
+    private ParticleEffect? PlayEffect(string name, Action? stopCallback) =>
+        ParticleEffect.Create(name, Vector3.Zero, imageBase ?? GameObject, 1f, EFFECT_SORTING_ORDER, stopCallback);
+
+    private void EndEffect()
+    {
+        if (particleEffect.IsAlive()) particleEffect!.DestroyEffect();
+        particleEffect = null;
+    }
 
     private void ShowRing(bool on)
     {

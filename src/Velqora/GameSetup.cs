@@ -1,9 +1,10 @@
 using Velqora.Engine.Core;
 using Velqora.Menus;
-using Velqora.Templates.Common;
 using Velqora.Templates.PlayScene;
 using Velqora.Templates.PlayScene.CustomOject;
 using Velqora.Templates.PlayScene.UI;
+using Velqora.Templates.Common;
+using Velqora.Templates.PlayScene.Effect;
 using Velqora.Templates.Sound;
 
 namespace Velqora;
@@ -23,5 +24,6 @@ public static class GameSetup
         InGamePopupTemplates.Register();
         SoundTemplates.Register();
         CommonTemplates.Register();
+        EffectTemplates.Register();
     }
 }

@@ -27,8 +27,8 @@ public sealed class FrameSystems
     /// <summary>The first added system of a type; when there is none, one made by <paramref name="create"/> is added first.</summary>
     public T GetOrAdd<T>(Func<T> create) where T : class, IFrameSystem
     {
-        var existing = Get<T>();
-        if (existing != null) return existing;
+        foreach (var system in _systems)
+            if (system is T existing) return existing;
         var created = create();
         Add(created);
         return created;

@@ -1,5 +1,3 @@
-using Velqora.Engine.Assets;
-using Velqora.Engine.Core;
 using Velqora.Engine.Timing;
 using Velqora.Presentation;
 
@@ -10,23 +8,28 @@ public class PausePopup : BasePopup
 {
     public const string PREFAB_PATH = "Prefabs/PlayScene/UI/PausePopup";
 
-    public static PausePopup Create(Action? closeCallback)
+    public static PausePopup? Create(Action? closeCallback)
     {
-        var template = Assets.Load<GameObject>(PREFAB_PATH);
-        var popup = template?.GetComponent<PausePopup>() != null ? GameObject.Instantiate(template).GetComponent<PausePopup>()! : new GameObject("PausePopup").AddComponent<PausePopup>();
+        var popup = Instantiate<PausePopup>(PREFAB_PATH);
+        if (popup == null) return null;
         popup.SetCloseCallback(closeCallback);
         popup.ShowPopup();
         return popup;
     }
 
-    public override void ShowPopup() => Time.Scale = 0f;
+    public override void ShowPopup()
+    {
+        Time.Scale = 0f;
+        base.ShowPopup();
+    }
 
     public void OnContinueButton() => ClosePopup();
 
     public override void ClosePopup()
     {
+        if (IsClosing()) return;
+        base.ClosePopup();
         Time.Scale = 1f;
         PlayScene.GetInstance()?.itemManager?.ResetItemButtons();
-        base.ClosePopup();
     }
 }

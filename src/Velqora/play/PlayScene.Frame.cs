@@ -85,12 +85,12 @@ public partial class PlayScene
 
     protected override void OnApplicationPause(bool paused)
     {
+        base.OnApplicationPause(paused);
         if (paused && !IsBlockingPopupOpen()) OnPauseButton();
     }
 
-    /// <summary>A popup that must not be covered by the pause popup when the application goes to the background.</summary>
-    private bool IsBlockingPopupOpen() =>
-        GameObject.FindObjectsOfType<BasePopup>().Any(p => p.cannotBePausedAtBackground && p != pausePopup);
+    /// <summary>A popup is showing that must not be covered by the pause popup when the application goes to the background.</summary>
+    private static bool IsBlockingPopupOpen() => GameObject.FindObjectsOfType<BasePopup>().Any(p => p.cannotBePausedAtBackground && !p.IsClosing());
 
     public void SendLog_SecondsTillShot()
     {

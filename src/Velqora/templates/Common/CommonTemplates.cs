@@ -12,5 +12,6 @@ public static class CommonTemplates
         TapBlockerTemplate.Register();
         CoinDPTemplate.Register();
         SoundSliderTemplate.Register();
+        StageInfoPopup.BattleShipUITemplates.Register();
     }
 }

@@ -27,7 +27,8 @@ public partial class CustomObject
     {
         if (!NeedMove())
         {
-            StartIdleAnimation();
+            // A spawn or damage animation still running ends in the idle motion itself; cutting it would strand the turn.
+            if (isUpdateDone) StartIdleAnimation();
             return;
         }
         var target = GetRealMoveTargetGrid();

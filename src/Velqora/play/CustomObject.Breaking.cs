@@ -24,13 +24,8 @@ public partial class CustomObject
         DoExtraDestroyFunction();
     }
 
-    private void SpawnEffectAtLocal(GameObject template, Vector3 localPos, float scale)
-    {
-        var copy = GameObject.Instantiate(template, Transform.Parent);
-        copy.Transform.LocalPosition = localPos;
-        copy.Transform.LocalScale = Vector3.One * scale;
-        if (copy.GetComponent<ParticleEffect>() is { } particle) particle.SetSortingLayer(EFFECT_SORTING_ORDER, FIELD_SORTING_LAYER);
-    }
+    private void SpawnEffectAtLocal(GameObject template, Vector3 localPos, float scale) =>
+        ParticleEffect.Create(template, localPos, Transform.Parent?.GameObject, scale, EFFECT_SORTING_ORDER, null);
 
     /// <summary>Takes the object off the grid, scores an enemy, and squashes and fades it before it is destroyed; once only.</summary>
     public virtual void DoBreak(bool isBombDamage)

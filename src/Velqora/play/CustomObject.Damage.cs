@@ -100,14 +100,9 @@ public partial class CustomObject
         return new Vector3(h.X + (o.X - h.X) / (objectSize.x + 1), h.Y + (o.Y - h.Y) / (objectSize.y + 1), 0f);
     }
 
-    /// <summary>A copy of an effect template at a world point under the object's parent, scaled by the larger footprint side.</summary>
-    private void SpawnEffect(GameObject template, Vector3 worldPoint)
-    {
-        var copy = GameObject.Instantiate(template, Transform.Parent);
-        copy.Transform.Position = worldPoint;
-        copy.Transform.LocalScale = Vector3.One * Math.Max(objectSize.x, objectSize.y);
-        if (copy.GetComponent<ParticleEffect>() is { } particle) particle.SetSortingLayer(EFFECT_SORTING_ORDER, FIELD_SORTING_LAYER);
-    }
+    /// <summary>An effect at a world point under the object's parent, scaled by the larger footprint side.</summary>
+    private void SpawnEffect(GameObject template, Vector3 worldPoint) =>
+        ParticleEffect.CreateWithWorldPos(template, worldPoint, Transform.Parent?.GameObject, Math.Max(objectSize.x, objectSize.y), EFFECT_SORTING_ORDER, null);
 
     public const string FIELD_SORTING_LAYER = "PlayFieldObject";
 

@@ -25,15 +25,6 @@ public class CustomObjectActionTests
     private static List<CustomObject> Spawned(FieldFixture f, int type) =>
         f.field.GetObjectList().OfType<CustomObject>().Where(o => o.GetObjectType() == (enObjectType)type && o.IsAlive() && !o.willBeDestroyed).ToList();
 
-    /// <summary>One enemy-action phase as the turn runs it: buffs, actions, then the action cycles.</summary>
-    private static void EnemyActionPhase(FieldFixture f)
-    {
-        f.field.DoUpdateEnemyActionCycle();
-        f.field.DoAction();
-        f.Settle();
-        f.field.DoUpdateEnemyBuff();
-    }
-
     [Fact]
     public void ASummonerSpawnsOnlyIntoItsFreeOffsetCellsAndTheSpawnsJoinAfterThePass()
     {

@@ -8,19 +8,6 @@ namespace Velqora.Tests.Play;
 
 public class CustomObjectMovementTests
 {
-    /// <summary>One move phase as the turn runs it: the counters, a first pass, then further passes until every due mover is done.</summary>
-    private static void MovePhase(FieldFixture f)
-    {
-        f.field.DoUpdateMoveCycle();
-        f.field.DoMove(false);
-        f.Settle();
-        for (var passes = 0; !f.field.IsAllObjectMoveComplete() && passes < 20; passes++)
-        {
-            f.field.DoMove(true);
-            f.Settle();
-        }
-    }
-
     private static CustomObject Mover(FieldFixture f, int type, int x, int y, enMoveType move, int cycle = 1, int distance = 1)
     {
         var made = Make(f, type, x, y, o =>

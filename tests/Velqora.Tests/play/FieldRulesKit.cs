@@ -43,4 +43,26 @@ public static class FieldRulesKit
     }
 
     public static StageObject? At(FieldFixture f, int x, int y) => f.field.GetObjectFromGridArray(x, y);
+
+    /// <summary>One move phase as the turn runs it: the counters, a first pass, then further passes until every due mover is done.</summary>
+    public static void MovePhase(FieldFixture f)
+    {
+        f.field.DoUpdateMoveCycle();
+        f.field.DoMove(false);
+        f.Settle();
+        for (var passes = 0; !f.field.IsAllObjectMoveComplete() && passes < 20; passes++)
+        {
+            f.field.DoMove(true);
+            f.Settle();
+        }
+    }
+
+    /// <summary>One enemy-action phase as the turn runs it: buffs, actions, then the action cycles.</summary>
+    public static void EnemyActionPhase(FieldFixture f)
+    {
+        f.field.DoUpdateEnemyActionCycle();
+        f.field.DoAction();
+        f.Settle();
+        f.field.DoUpdateEnemyBuff();
+    }
 }

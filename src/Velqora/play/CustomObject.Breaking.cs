@@ -36,17 +36,13 @@ public partial class CustomObject
         if (!isBombDamage) DoSomethingWhenBreak();
         EndLinkedParts();
         isUpdateDone = false;
-        var startAlpha = imageList.Select(image => image.Color.A).ToList();
-        var from = Transform.LocalScale;
-        bodyAni = StartRoutine(FieldAnimation.Run(BREAK_DURATION, FieldAnimation.OutSine, t =>
-        {
-            Transform.LocalScale = Vector3.Lerp(from, new Vector3(1f, 0f, 1f), t);
-            FadeImages(startAlpha, 0f, t);
-        }, () =>
-        {
-            isUpdateDone = true;
-            GameObject.Destroy(GameObject);
-        }));
+        bodyAni = NewSequence().Append(Transform.TweenScale(new Vector3(1f, 0f, 1f), BREAK_DURATION).SetEase(Ease.OutSine))
+            .Join(FadeImages(0f, BREAK_DURATION, Ease.OutSine))
+            .AppendCallback(() =>
+            {
+                isUpdateDone = true;
+                GameObject.Destroy(GameObject);
+            });
     }
 
     /// <summary>Clears the cells, stops the body animation and marks the object as going.</summary>

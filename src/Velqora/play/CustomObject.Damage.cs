@@ -116,13 +116,11 @@ public partial class CustomObject
     {
         var overlay = GetCurBlinkEffect();
         if (overlay == null) return;
-        StopRoutine(blinkAni);
+        blinkAni?.Kill();
         overlay.Enabled = true;
         SetImageAlpha(overlay, 0f);
-        blinkAni = StartRoutine(FieldAnimation.Run(duration, Eased(Ease.OutQuad), t => SetImageAlpha(overlay, t), () => overlay.Enabled = false));
+        blinkAni = NewSequence().Append(overlay.TweenAlpha(1f, duration).SetEase(Ease.OutQuad)).AppendCallback(() => overlay.Enabled = false);
     }
-
-    protected static Func<float, float> Eased(Ease ease) => t => EaseCurves.Evaluate(ease, t);
 
     public void StartDamagedAnimation()
     {
@@ -141,15 +139,15 @@ public partial class CustomObject
             return;
         }
         var body = imageBase.Transform;
-        bodyTween = Tweens.Sequence()
+        bodyAni = NewSequence()
             .Append(Tweens.Shake(() => body.LocalPosition, v => body.LocalPosition = v, duration, BURU_BURU_STRENGTH, BURU_BURU_VIBRATO))
             .Join(Tweens.To(() => body.LocalScale, v => body.LocalScale = v, new Vector3(BURU_BURU_SCALE, BURU_BURU_SCALE, 1f), duration))
-            .OnComplete(() =>
+            .AppendCallback(() =>
             {
                 ResetImageBase();
                 isUpdateDone = true;
                 endCallback?.Invoke();
-            }).SetOwner(this);
+            });
     }
 
     protected void ResetImageBase()

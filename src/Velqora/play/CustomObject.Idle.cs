@@ -81,7 +81,7 @@ public partial class CustomObject
     /// <summary>Stops whatever drives the body now: a stepped animation or a tween.</summary>
     protected void KillBodyAnimation()
     {
-        StopRoutine(bodyAni);
+        bodyAni?.Kill();
         bodyAni = null;
         bodyTween?.Kill();
         bodyTween = null;

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
-using Velqora.Engine.Timing;
 using Velqora.Engine.Tweening;
 using Velqora.Presentation;
 
@@ -35,31 +33,19 @@ public partial class CustomObject
             image.SortingOrder += n;
         }
         isUpdateDone = false;
-        bodyAni = StartRoutine(LootBoxRoutine(new Vector3(LOOT_BOX_SPACING * n, 0f, 0f)));
-    }
-
-    private IEnumerator LootBoxRoutine(Vector3 target)
-    {
-        yield return ScaleTo(Vector3.One * LOOT_POP_SCALE, LOOT_POP_DURATION, Tweens.DefaultEase);
-        DoBlink(LOOT_BOX_BLINK);
-        yield return new WaitForSeconds(LOOT_BOX_BLINK + LOOT_BOX_PAUSE);
-        var from = Transform.LocalPosition;
-        var fromScale = Transform.LocalScale;
-        yield return FieldAnimation.Run(LOOT_BOX_MOVE, Eased(Ease.InOutSine), t =>
-        {
-            Transform.LocalPosition = Vector3.Lerp(from, target, t);
-            Transform.LocalScale = Vector3.Lerp(fromScale, Vector3.One, t);
-        }, null);
-        foreach (var effect in linkedEffect.ToList())
-            if (effect.IsAlive()) effect.DestroyEffect();
-        linkedEffect.Clear();
-        isUpdateDone = true;
-    }
-
-    private IEnumerator ScaleTo(Vector3 end, float duration, Ease ease)
-    {
-        var from = Transform.LocalScale;
-        return FieldAnimation.Run(duration, Eased(ease), t => Transform.LocalScale = Vector3.Lerp(from, end, t), null);
+        var target = new Vector3(LOOT_BOX_SPACING * n, 0f, 0f);
+        bodyAni = NewSequence().Append(Transform.TweenScale(Vector3.One * LOOT_POP_SCALE, LOOT_POP_DURATION))
+            .AppendCallback(() => DoBlink(LOOT_BOX_BLINK))
+            .AppendInterval(LOOT_BOX_BLINK + LOOT_BOX_PAUSE)
+            .Append(Transform.TweenLocalPosition(target, LOOT_BOX_MOVE).SetEase(Ease.InOutSine))
+            .Join(Transform.TweenScale(Vector3.One, LOOT_BOX_MOVE).SetEase(Ease.InOutSine))
+            .AppendCallback(() =>
+            {
+                foreach (var effect in linkedEffect.ToList())
+                    if (effect.IsAlive()) effect.DestroyEffect();
+                linkedEffect.Clear();
+                isUpdateDone = true;
+            });
     }
 
     /// <summary>At the next move phase a looted object flies to the ship and gives its reward; a plain object stays in the box.</summary>
@@ -95,7 +81,19 @@ public partial class CustomObject
             Transform.SetParent(shooter!.Transform, true);
             TakeShipSorting(shooter);
         }
-        bodyAni = StartRoutine(LootFlightRoutine(delay, callback));
+        bodyAni = NewSequence().AppendInterval(delay)
+            .AppendCallback(() => PlaySound(ACIndex.SE_PLANE_MOVE))
+            .Append(Transform.TweenLocalPosition(Vector3.Zero, LOOT_FLIGHT).SetEase(Ease.InOutSine))
+            .AppendCallback(() => DoBlink(LOOT_FLIGHT_BLINK))
+            .AppendInterval(LOOT_FLIGHT_BLINK + LOOT_FLIGHT_PAUSE)
+            .Append(Transform.TweenScale(Vector3.Zero, LOOT_SHRINK).SetEase(Ease.OutSine))
+            .AppendCallback(() =>
+            {
+                callback?.Invoke();
+                PlayScene.GetPlayField()?.GetLootingItemList().Remove(this);
+                DoDelete();
+                isUpdateDone = true;
+            });
     }
 
     private void TakeShipSorting(Shooter shooter)
@@ -107,20 +105,5 @@ public partial class CustomObject
             image.SortingLayer = body.SortingLayer;
             image.SortingOrder += body.SortingOrder + LOOT_ORDER_ABOVE_SHIP;
         }
-    }
-
-    private IEnumerator LootFlightRoutine(float delay, Action? callback)
-    {
-        yield return new WaitForSeconds(delay);
-        PlaySound(ACIndex.SE_PLANE_MOVE);
-        var from = Transform.LocalPosition;
-        yield return FieldAnimation.Run(LOOT_FLIGHT, Eased(Ease.InOutSine), t => Transform.LocalPosition = Vector3.Lerp(from, Vector3.Zero, t), null);
-        DoBlink(LOOT_FLIGHT_BLINK);
-        yield return new WaitForSeconds(LOOT_FLIGHT_BLINK + LOOT_FLIGHT_PAUSE);
-        yield return ScaleTo(Vector3.Zero, LOOT_SHRINK, Ease.OutSine);
-        callback?.Invoke();
-        PlayScene.GetPlayField()?.GetLootingItemList().Remove(this);
-        DoDelete();
-        isUpdateDone = true;
     }
 }

@@ -43,7 +43,7 @@ public partial class CustomObject
     private void StepTo(Vector2Int target)
     {
         StopBodyAnimation();
-        StopRoutine(moveAni);
+        moveAni?.Kill();
         isUpdateDone = false;
         var oldLocal = Transform.LocalPosition;
         SetNullToGridPos();
@@ -52,10 +52,9 @@ public partial class CustomObject
         var warping = moveType == enMoveType.WARP;
         var hidden = warping ? HideForWarp() : new List<SpriteRenderer>();
         if (warping) PlayWarpEffect(oldLocal, 100, true);
-        var from = Transform.LocalPosition;
         var to = PlayField.CellLocalPosition(target, this);
-        moveAni = StartRoutine(FieldAnimation.Run(MOVE_STEP_DURATION, FieldAnimation.InOutQuad,
-            t => Transform.LocalPosition = Vector3.Lerp(from, to, t), () => EndStep(warping, hidden)));
+        moveAni = NewSequence().Append(Transform.TweenLocalPosition(to, MOVE_STEP_DURATION).SetEase(Ease.InOutQuad))
+            .AppendCallback(() => EndStep(warping, hidden));
     }
 
     private void EndStep(bool warping, List<SpriteRenderer> hidden)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Velqora.Data;
 using Velqora.Engine.Assets;
@@ -38,18 +37,13 @@ public class ExtraItemWall : ExtraItemObject
         foreach (var image in imageList) SetImageAlpha(image, 0f);
         KillBodyAnimation();
         isUpdateDone = false;
-        bodyAni = StartRoutine(RiseRoutine());
+        bodyAni = NewSequence().AppendInterval(spawnDelay).AppendCallback(ShowWallEffect);
+        foreach (var image in imageList) bodyAni.Append(image.TweenAlpha(1f, IMAGE_FADE_DURATION).SetEase(Ease.OutSine));
+        bodyAni.AppendCallback(EndRise);
     }
 
-    private IEnumerator RiseRoutine()
+    private void EndRise()
     {
-        yield return new Engine.Timing.WaitForSeconds(spawnDelay);
-        ShowWallEffect();
-        for (var i = 0; i < imageList.Count; i++)
-        {
-            var image = imageList[i];
-            yield return FieldAnimation.Run(IMAGE_FADE_DURATION, FieldAnimation.OutSine, t => SetImageAlpha(image, t), null);
-        }
         if (lightLineImage != null) lightLineImage.Enabled = true;
         ResetImageBase();
         SetBaseAlpha();
@@ -72,17 +66,12 @@ public class ExtraItemWall : ExtraItemObject
         EndLinkedParts();
         isUpdateDone = false;
         ShowWallEffect();
-        var startAlpha = imageList.Select(image => image.Color.A).ToList();
-        var from = Transform.LocalScale;
-        var shrink = Eased(Ease.InOutElastic);
-        bodyAni = StartRoutine(FieldAnimation.Run(BREAK_SHRINK_DURATION, FieldAnimation.Linear, t =>
-        {
-            Transform.LocalScale = Vector3.Lerp(from, Vector3.Zero, shrink(t));
-            FadeImages(startAlpha, 0f, FieldAnimation.OutSine(t));
-        }, () =>
-        {
-            isUpdateDone = true;
-            GameObject.Destroy(GameObject);
-        }));
+        bodyAni = NewSequence().Append(Transform.TweenScale(Vector3.Zero, BREAK_SHRINK_DURATION).SetEase(Ease.InOutElastic))
+            .Join(FadeImages(0f, BREAK_SHRINK_DURATION, Ease.OutSine))
+            .AppendCallback(() =>
+            {
+                isUpdateDone = true;
+                GameObject.Destroy(GameObject);
+            });
     }
 }

@@ -1,23 +1,18 @@
 using System.Numerics;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
-using Velqora.Engine.Rendering;
 using Velqora.Presentation;
 
 namespace Velqora.Play;
 
-/// <summary>The shield that opens and closes every turn: its effects play under the image base, and its ring shows while it is on.</summary>
+/// <summary>The shield that opens and closes every turn: an opening effect that turns into a standing shield, and a closing effect.</summary>
 public class OnOffShield : CustomObjectShield
 {
     public const string PREFAB_PATH = "Prefabs/PlayScene/CustomOject/Shield/OnOffShield";
+    public const int EFFECT_SORTING_ORDER = 100;
 
     public GameObject? imageBase;
-    public SpriteRenderer? ringImage;
     [NonSerialized] public ParticleEffect? particleEffect;
-    public const string LOOP_EFFECT = "Shield03Effect";
-    public const string OPEN_EFFECT = "Shield01OpenEffect";
-    public const string CLOSE_EFFECT = "Shield03CloseEffect";
-    public const int EFFECT_SORTING_ORDER = 100;
 
     public static OnOffShield Create(CustomObject target, int sizeX, int sizeY, int initShieldState)
     {
@@ -32,44 +27,31 @@ public class OnOffShield : CustomObjectShield
     {
         Transform.SetParent(target.Transform, false);
         Transform.LocalPosition = Vector3.Zero;
+        // Sized to the footprint, so that a big object's shield covers it.
         Transform.LocalScale = new Vector3(sizeX, sizeY, 1f);
         onState = initShieldState != 0 ? enShieldOnState.OFF : enShieldOnState.INIT;
-        ShowRing(false);
     }
 
-    /// <summary>The standing shield.</summary>
     public override void StartLoopingAnimation()
     {
-        EndEffect();
-        particleEffect = PlayEffect(LOOP_EFFECT, null);
-        ShowRing(true);
+        DestroyCurrentEffect();
+        particleEffect = Play("Shield03Effect", null);
     }
 
-    /// <summary>The shield opens, then stands.</summary>
-    public override void StartShieldOnAnimation()
-    {
-        particleEffect = PlayEffect(OPEN_EFFECT, StartLoopingAnimation);
-        ShowRing(true);
-    }
+    public override void StartShieldOnAnimation() => particleEffect = Play("Shield01OpenEffect", StartLoopingAnimation);
 
     public override void StartShieldOffAnimation()
     {
-        EndEffect();
-        particleEffect = PlayEffect(CLOSE_EFFECT, null);
-        ShowRing(false);
+        DestroyCurrentEffect();
+        particleEffect = Play("Shield03CloseEffect", null);
     }
 
-    private ParticleEffect? PlayEffect(string name, Action? stopCallback) =>
-        ParticleEffect.Create(name, Vector3.Zero, imageBase ?? GameObject, 1f, EFFECT_SORTING_ORDER, stopCallback);
+    private ParticleEffect? Play(string effectName, Action? stopCallback) =>
+        ParticleEffect.Create(effectName, Vector3.Zero, imageBase ?? GameObject, 1f, EFFECT_SORTING_ORDER, stopCallback);
 
-    private void EndEffect()
+    private void DestroyCurrentEffect()
     {
         if (particleEffect.IsAlive()) particleEffect!.DestroyEffect();
         particleEffect = null;
-    }
-
-    private void ShowRing(bool on)
-    {
-        if (ringImage != null) ringImage.Enabled = on;
     }
 }

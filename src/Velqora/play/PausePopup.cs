@@ -1,4 +1,7 @@
+using System.Numerics;
+using Velqora.Engine.Core;
 using Velqora.Engine.Timing;
+using Velqora.Engine.UI;
 using Velqora.Presentation;
 
 namespace Velqora.Play;
@@ -17,13 +20,35 @@ public class PausePopup : BasePopup
         return popup;
     }
 
+    public GameObject? bgmSliderPos;
+    public GameObject? sfxSliderPos;
+    [NonSerialized] public SoundSlider? bgmSlider;
+    [NonSerialized] public SoundSlider? sfxSlider;
+
     public override void ShowPopup()
     {
         Time.Scale = 0f;
         base.ShowPopup();
+        bgmSlider = MakeSlider(SoundSlider.enTarget.BGM, bgmSliderPos);
+        sfxSlider = MakeSlider(SoundSlider.enTarget.SFX, sfxSliderPos);
+    }
+
+    /// <summary>Puts a volume slider where its placeholder stands and hides the placeholder's picture.</summary>
+    private static SoundSlider? MakeSlider(SoundSlider.enTarget target, GameObject? placeholder)
+    {
+        if (placeholder == null) return null;
+        if (placeholder.GetComponent<Image>() is { } image) image.Enabled = false;
+        return SoundSlider.Create(target, Vector3.Zero, placeholder);
     }
 
     public void OnContinueButton() => ClosePopup();
+
+    /// <summary>Asks to confirm; the pause popup stays open behind the question.</summary>
+    public void OnGiveUpButton()
+    {
+        if (IsClosing()) return;
+        GiveUpConfirmPopup.Create(() => PlayScene.GetInstance()?.GiveUpFromPause(), null);
+    }
 
     public override void ClosePopup()
     {

@@ -44,8 +44,8 @@ public class CustomObjectLootTests
         Assert.Empty(f.scene.deleteObjectList);
         Assert.False(f.field.IsAllObjectUpdated());
         f.Settle();
-        Assert.Equal(new Vector3(0.1f, 0f, 0f), first.Transform.LocalPosition);
-        Assert.Equal(new Vector3(0.2f, 0f, 0f), second.Transform.LocalPosition);
+        Assert.True(Vector3.Distance(new Vector3(0.1f, 0f, 0f), first.Transform.LocalPosition) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(0.2f, 0f, 0f), second.Transform.LocalPosition) < 1e-4f);
         Assert.Same(f.field.lootingInventory, first.Transform.Parent!.GameObject);
     }
 

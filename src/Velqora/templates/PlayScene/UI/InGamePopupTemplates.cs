@@ -23,6 +23,17 @@ public static class InGamePopupTemplates
         Assets.RegisterTemplate(StartPopup.PREFAB_PATH, () => SelfClosing<StartPopup>("StartPopup", START_BLUE, "", "StartPopupDesc"));
         Assets.RegisterTemplate(BossWarningPopup.PREFAB_PATH, () => SelfClosing<BossWarningPopup>("BossWarningPopup", WARNING_RED, "BossWarningTitle", "BossWarningDesc"));
         Assets.RegisterTemplate(PausePopup.PREFAB_PATH, BuildPause);
+        Assets.RegisterTemplate(GiveUpConfirmPopup.PREFAB_PATH, BuildGiveUpConfirm);
+        Assets.RegisterTemplate(ContinuePopup.PREFAB_PATH, BuildContinue);
+    }
+
+    /// <summary>A labelled button on the panel that calls <paramref name="onClick"/>.</summary>
+    public static Image Button(Transform panel, string name, Vector2 position, string sprite, string textKey, Action onClick)
+    {
+        var image = UiBuild.Image(panel, name, position, new Vector2(230f, 90f), sprite, Color.White);
+        UiBuild.FillLabel(image.Transform, "Label", 36f, Color.White, true).Value = TableManager.GetText(textKey);
+        UiBuild.Button(image).OnClick.AddListener(onClick);
+        return image;
     }
 
     /// <summary>A popup root with its panel, header band, title and body line.</summary>
@@ -52,13 +63,41 @@ public static class InGamePopupTemplates
 
     private static GameObject BuildPause()
     {
-        var (root, group, panel, _) = Panel("PausePopup", PAUSE_PURPLE, "PauseTitle", "", new Vector2(580f, 420f), true);
+        var (root, group, panel, _) = Panel("PausePopup", PAUSE_PURPLE, "PauseTitle", "", new Vector2(580f, 520f), true);
         var popup = root.GameObject.AddComponent<PausePopup>();
         popup.canvasGroup = group;
         popup.popupPanel = panel.GameObject;
-        var resume = UiBuild.Image(panel.Transform, "ContinueButton", new Vector2(0f, -110f), new Vector2(300f, 96f), UiSprites.BUTTON_BLUE, Color.White);
-        UiBuild.FillLabel(resume.Transform, "Label", 38f, Color.White, true).Value = TableManager.GetText("PauseContinueButton");
-        UiBuild.Button(resume).OnClick.AddListener(popup.OnContinueButton);
+        popup.bgmSliderPos = UiBuild.Image(panel.Transform, "BGMSliderPos", new Vector2(0f, 90f), new Vector2(480f, 70f), UiSprites.BAR, Color.White).GameObject;
+        popup.sfxSliderPos = UiBuild.Image(panel.Transform, "SFXSliderPos", new Vector2(0f, -10f), new Vector2(480f, 70f), UiSprites.BAR, Color.White).GameObject;
+        Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -160f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
+        Button(panel.Transform, "ContinueButton", new Vector2(130f, -160f), UiSprites.BUTTON_BLUE, "PauseContinueButton", popup.OnContinueButton);
+        return root.GameObject;
+    }
+
+    private static GameObject BuildGiveUpConfirm()
+    {
+        var (root, group, panel, _) = Panel("GiveUpConfirmPopup", WARNING_RED, "GiveUpConfirmTitle", "GiveUpConfirmDesc", new Vector2(580f, 400f), true);
+        var popup = root.GameObject.AddComponent<GiveUpConfirmPopup>();
+        popup.canvasGroup = group;
+        popup.popupPanel = panel.GameObject;
+        Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -120f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
+        Button(panel.Transform, "CancelButton", new Vector2(130f, -120f), UiSprites.BUTTON_BLUE, "CancelButton", popup.OnCancelButton);
+        return root.GameObject;
+    }
+
+    private static GameObject BuildContinue()
+    {
+        var (root, group, panel, _) = Panel("ContinuePopup", START_BLUE, "ContinueTitle", "", new Vector2(600f, 560f), true);
+        var popup = root.GameObject.AddComponent<ContinuePopup>();
+        popup.canvasGroup = group;
+        popup.popupPanel = panel.GameObject;
+        popup.characterImage = UiBuild.Image(panel.Transform, "CharacterImage", new Vector2(-170f, 60f), new Vector2(160f, 160f), null, Color.White.WithAlpha(0f));
+        UiBuild.Label(panel.Transform, "RemainLabel", new Vector2(60f, 100f), new Vector2(300f, 50f), 32f, UiSprites.INK).Value = TableManager.GetText("ContinueRemainDesc");
+        popup.remainAmount = UiBuild.Label(panel.Transform, "RemainAmount", new Vector2(60f, 40f), new Vector2(300f, 70f), 56f, UiSprites.INK, true);
+        popup.coinDPPos = UiBuild.Image(panel.Transform, "CoinDPPos", new Vector2(0f, -60f), new Vector2(240f, 60f), UiSprites.BAR, Color.White).GameObject;
+        var continueButton = Button(panel.Transform, "ContinueButton", new Vector2(130f, -190f), UiSprites.BUTTON_BLUE, "ContinueButton", popup.OnContinueButton);
+        popup.continueCostAmount = UiBuild.Label(continueButton.Transform, "Cost", new Vector2(0f, -62f), new Vector2(220f, 40f), 30f, UiSprites.GOLD, true);
+        Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -190f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
         return root.GameObject;
     }
 }

@@ -61,7 +61,16 @@ public partial class PlayScene
     public void DoCameraShake(float delay, Action? onStart, Action? onComplete)
     {
         var camera = Camera.Main;
-        if (camera == null) return;
+        if (camera == null)
+        {
+            // No camera to shake: the start and end still come, so a slow motion started here ends.
+            Tweens.DelayedCall(delay, () =>
+            {
+                onStart?.Invoke();
+                onComplete?.Invoke();
+            }).SetOwner(this);
+            return;
+        }
         var shake = camera.Transform.ShakePosition(SHAKE_DURATION, SHAKE_STRENGTH, SHAKE_VIBRATO, SHAKE_RANDOMNESS, false, false);
         shake.SetDelay(delay).SetOwner(this).OnStart(() => onStart?.Invoke()).OnComplete(() =>
         {

@@ -60,6 +60,7 @@ public class MainMenuScene : SceneManager
         {
             data.Initiate(true);
             data.SaveSaveData();
+            data.SetSaveFileLoaded();
         }
         if (!data.IsOptionSaveFileLoaded() && !data.LoadOptionSaveData())
         {

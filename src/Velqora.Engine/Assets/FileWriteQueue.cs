@@ -5,11 +5,12 @@ namespace Velqora.Engine.Assets;
 /// <summary>
 /// Writes files from a background thread so the main thread never blocks on disk. Each write goes to a temporary file
 /// beside the target, is flushed to disk, then renamed over it, so a crash leaves the old file or the new one whole.
-/// Writes to one path keep their order; <see cref="Flush"/> waits until everything queued is on disk.
+/// Writes to one path keep their order; <see cref="Flush"/> waits until everything queued is on disk. Given a backup
+/// path, the file being replaced stays there as the previous version.
 /// </summary>
 public sealed class FileWriteQueue : IDisposable
 {
-    private readonly BlockingCollection<(string path, byte[] bytes, Action<Exception?>? done)> _queue = new();
+    private readonly BlockingCollection<(string path, byte[] bytes, Action<Exception?>? done, string? backupPath)> _queue = new();
     private readonly Thread _thread;
     private int _pending;
 
@@ -19,11 +20,14 @@ public sealed class FileWriteQueue : IDisposable
         _thread.Start();
     }
 
-    /// <summary>Queues a whole-file write; <paramref name="done"/> runs on the writer thread with the error, if any.</summary>
-    public void Write(string path, byte[] bytes, Action<Exception?>? done = null)
+    /// <summary>
+    /// Queues a whole-file write; <paramref name="done"/> runs on the writer thread with the error, if any. With a
+    /// <paramref name="backupPath"/>, the file it replaces is kept there.
+    /// </summary>
+    public void Write(string path, byte[] bytes, Action<Exception?>? done = null, string? backupPath = null)
     {
         Interlocked.Increment(ref _pending);
-        _queue.Add((path, bytes, done));
+        _queue.Add((path, bytes, done, backupPath));
     }
 
     /// <summary>Blocks until every queued write has finished (use at shutdown and in tests).</summary>
@@ -33,8 +37,8 @@ public sealed class FileWriteQueue : IDisposable
         while (Volatile.Read(ref _pending) > 0 && _thread.IsAlive) spin.SpinOnce(sleep1Threshold: 20);
     }
 
-    /// <summary>Writes a file the same safe way, on the calling thread.</summary>
-    public static void WriteNow(string path, byte[] bytes)
+    /// <summary>Writes a file the same safe way, on the calling thread; the replaced file moves to <paramref name="backupPath"/> if given.</summary>
+    public static void WriteNow(string path, byte[] bytes, string? backupPath = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temp = path + ".tmp";
@@ -43,15 +47,17 @@ public sealed class FileWriteQueue : IDisposable
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
-        File.Move(temp, path, overwrite: true);
+        // Replace keeps the old file as the backup and renames the new one over it; the target is never missing.
+        if (backupPath != null && File.Exists(path)) File.Replace(temp, path, backupPath);
+        else File.Move(temp, path, overwrite: true);
     }
 
     private void Loop()
     {
-        foreach (var (path, bytes, done) in _queue.GetConsumingEnumerable())
+        foreach (var (path, bytes, done, backupPath) in _queue.GetConsumingEnumerable())
         {
             Exception? error = null;
-            try { WriteNow(path, bytes); }
+            try { WriteNow(path, bytes, backupPath); }
             catch (Exception e) { error = e; }
             try { done?.Invoke(error); }
             catch (Exception) { /* a callback's fault must not stop later writes */ }

@@ -63,6 +63,9 @@ public sealed class Runtime
     internal AssetStore Assets { get; }
     internal SettingsStore Settings { get; }
 
+    /// <summary>The background writer of the game's own files (saves); the runtime's shutdown waits for what it holds.</summary>
+    public FileWriteQueue FileWriter { get; } = new("game file writer");
+
     /// <summary>Engine systems that run at fixed points of the loop (physics world, tweens, animators, particles).</summary>
     public FrameSystems Systems { get; }
 
@@ -77,6 +80,7 @@ public sealed class Runtime
     internal void Shutdown()
     {
         Settings.Dispose();
+        FileWriter.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;
     }

@@ -1,0 +1,16 @@
+namespace Velqora.Engine.Serialization;
+
+/// <summary>The record codes of the binary object format that the writer emits.</summary>
+internal static class NrbfRecordType
+{
+    public const byte SerializedStreamHeader = 0;
+    public const byte ClassWithId = 1;
+    public const byte SystemClassWithMembersAndTypes = 4;
+    public const byte ClassWithMembersAndTypes = 5;
+    public const byte BinaryArray = 7;
+    public const byte MemberReference = 9;
+    public const byte ObjectNull = 10;
+    public const byte MessageEnd = 11;
+    public const byte BinaryLibrary = 12;
+    public const byte ArraySinglePrimitive = 15;
+}

@@ -1,0 +1,182 @@
+using Velqora.Engine.Core;
+using Velqora.Presentation;
+
+namespace Velqora.Data;
+
+/// <summary>The save file and the option file: saving, loading with its repairs, and the volumes.</summary>
+public partial class DataManager
+{
+    /// <summary>Writes the whole state to the save file (in the background); nothing after a developer operation or before this run has loaded or made its save.</summary>
+    public void SaveSaveData()
+    {
+        if (isUsedCheat) return;
+        if (!canWriteSaveFile)
+        {
+            Log.Error("!!!!> The save file is not written: this run has not loaded it or made a fresh one yet.");
+            return;
+        }
+        QueueSave("save", () => new SaveData(this).DoSave(Runtime.Current.FileWriter, error => ReportSave(error, "★★★ Save Saved Data!!", SaveData.saveFileName)));
+    }
+
+    /// <summary>
+    /// Loads the save file over a fresh state and repairs it; false when there is no file (the state is untouched) or
+    /// when neither it nor its backup can be read (the state is then fresh).
+    /// </summary>
+    public bool LoadSaveData()
+    {
+        if (!File.Exists(SaveFile.GetPath(SaveData.saveFileName)))
+        {
+            canWriteSaveFile = true;
+            return false;
+        }
+        isInitiated = false;
+        Initiate(false);
+        var load = SaveData.DoLoadFile(() => new SaveData(this));
+        canWriteSaveFile = load.canOverwrite;
+        if (load.data == null) return false;
+        TakeOver(load.data);
+        totalStarBeforePlay = GetTotalStageStar();
+        isSaveFileLoaded = true;
+        Log.Info("★★★ Load Saved Data!!");
+        return true;
+    }
+
+    /// <summary>A fresh state, saved at once (the options screen's reset).</summary>
+    public void ResetSaveData()
+    {
+        Initiate(true);
+        SaveSaveData();
+    }
+
+    /// <summary>Writes the volumes and the language to the option file (also after a developer operation).</summary>
+    public void SaveOptionSaveData() =>
+        QueueSave("option", () => SaveFile.Write(Runtime.Current.FileWriter, OptionSaveData.saveFileName, OptionSaveDataFormat.Write(new OptionSaveData(this)),
+            error => ReportSave(error, "★★★ Save Option Saved Data!!", OptionSaveData.saveFileName)));
+
+    /// <summary>Applies the option file; false when there is none or it cannot be read.</summary>
+    public bool LoadOptionSaveData()
+    {
+        var load = SaveFile.Load(OptionSaveData.saveFileName, OptionSaveDataFormat.Read);
+        if (load.data == null) return false;
+        isOptionInitiated = true;
+        bgmVolume = 1.0f;
+        sfxVolume = 1.0f;
+        laguageType = enLanguageType.EN;
+        SetBgmVolume(load.data.bgmVolume, false);
+        SetSfxVolume(load.data.sfxVolume, false);
+        laguageType = load.data.languageType;
+        isOptionSaveFileLoaded = true;
+        Log.Info("★★★ Load Option Saved Data!!");
+        return true;
+    }
+
+    public void SetBgmVolume(float newValue, bool needSave)
+    {
+        if (newValue == bgmVolume) return;
+        bgmVolume = newValue;
+        SoundManager.GetInstance().SetBGMVolume(newValue);
+        if (needSave) SaveOptionSaveData();
+    }
+
+    public void SetSfxVolume(float newValue, bool needSave)
+    {
+        if (newValue == sfxVolume) return;
+        sfxVolume = newValue;
+        SoundManager.GetInstance().SetSEVolume(newValue);
+        if (needSave) SaveOptionSaveData();
+    }
+
+    public float GetBgmVolume() => bgmVolume;
+    public float GetSfxVolume() => sfxVolume;
+    public enLanguageType GetLanguageType() => laguageType;
+
+    /// <summary>Merges a loaded piece counter into the list after checking it against the built-in tables (an older kind is converted, an unknown index dropped).</summary>
+    public void AddPieceInfoToPieceCollectList(PieceCollectInfo addItem)
+    {
+        if (!IsPieceInfoIsCorrectData(addItem))
+        {
+            SoundManager._PlaySE(ACIndex.SE_GAINBALL, 0, false);
+            Log.Info($"!!!!> Invaild piece info : {addItem.rewardType} {addItem.index}");
+            var converted = SaveData.AdjustOldCostumePieceInfo(addItem);
+            if (!IsPieceInfoIsCorrectData(converted)) return;
+            addItem.DoCopyFrom(converted);
+            Log.Info($"!!!!> Converted piece info : {addItem.rewardType} {addItem.index}");
+            SoundManager._PlaySE(ACIndex.SE_BLOCKCRUSH_16, 0, false);
+        }
+        var existing = pieceCollectList.Find(p => p.rewardType == addItem.rewardType && p.index == addItem.index);
+        if (existing != null) existing.amount += addItem.amount;
+        else pieceCollectList.Add(addItem);
+    }
+
+    public bool IsPieceInfoIsCorrectData(PieceCollectInfo info) => info.rewardType switch
+    {
+        enRewardType.ITEM_PIECE => TableManager._IsItemIndexCorrect(info.index),
+        enRewardType.COSTUME_PIECE => TableManager._IsCostumeIndexCorrect(info.index),
+        _ => false,
+    };
+
+    private static void QueueSave(string what, Func<bool> save)
+    {
+        try
+        {
+            if (!save()) Log.Error($"!!!!> The {what} file was not written.");
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"!!!!> The {what} data could not be written: {e.Message}");
+        }
+    }
+
+    private static void ReportSave(Exception? error, string savedLine, string fileName)
+    {
+        if (error == null) Log.Info(savedLine);
+        else Log.Error($"!!!!> Saving {fileName} failed: {error.Message}");
+    }
+
+    private void TakeOver(SaveData saved)
+    {
+        coin = saved.coin;
+        lifeData = saved.lifeData?.DoClone() ?? lifeData;
+        bonusLifeList = saved.bonusLifeList.Select(b => b.DoClone()).ToList();
+        stageStar = saved.stageStar;
+        tryCountForCurStage = saved.tryCountForCurStage;
+        allClearedFlag = saved.allClearedFlag;
+        usedStarForStarChest = saved.usedStarForStarChest;
+        rewardedStageForStageChest = saved.rewardedStageForStageChest;
+        gainedCostumeList = saved.gainedCostumeList.Distinct().ToList();
+        selectedCharacterIndex = saved.selectedCharacterIndex == 0 ? 1 : saved.selectedCharacterIndex;
+        selectedCostumeIndexList = saved.selectedCostumeIndexList;
+        itemList = saved.itemList;
+        confirmedCharaList = saved.confirmedCharaList.Distinct().ToList();
+        pieceCollectList = new List<PieceCollectInfo>();
+        foreach (var piece in saved.pieceCollectList) AddPieceInfoToPieceCollectList(piece.DoClone());
+        TakeOverQuests(saved);
+        TakeOverLoginAndFlags(saved);
+    }
+
+    private void TakeOverQuests(SaveData saved)
+    {
+        dailyQuestGainedTime = saved.dailyQuestGainedTime;
+        dailyQuestDataList = new List<QuestProcessData>();
+        saved.DailyQuestAdjuster();
+        foreach (var quest in saved.dailyQuestDataList)
+        {
+            if (!dailyQuestDataList.Exists(q => q.questIndex == quest.questIndex)) dailyQuestDataList.Add(quest.DoClone());
+        }
+    }
+
+    private void TakeOverLoginAndFlags(SaveData saved)
+    {
+        showDailyQuestBadge = saved.showDailyQuestBadge;
+        takeFirstLoginBonusTime = saved.takeFirstLoginBonusTime;
+        takeLoginBonusTime = saved.takeLoginBonusTime;
+        loginBonusCount = saved.loginBonusCount;
+        calcLoginBonusCountTime = saved.calcLoginBonusCountTime;
+        policyAgree = saved.policyAgree;
+        sentFlowFunnelStep = saved.sentFlowFunnelStep;
+        lastAdWatchedTimeList = saved.lastAdWatchedTimeList;
+        tutorialIndexList = saved.tutorialIndexList.Distinct().ToList();
+        episodeClearBonusGetList = saved.episodeClearBonusGetList.Distinct().ToList();
+        episodePerfectBonusGetList = saved.episodePerfectBonusGetList.Distinct().ToList();
+    }
+}

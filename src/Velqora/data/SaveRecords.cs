@@ -1,0 +1,99 @@
+using System.Formats.Nrbf;
+using Velqora.Engine.Serialization;
+using Velqora.Menus;
+
+namespace Velqora.Data;
+
+/// <summary>Writes and reads the small saved records (lives, bonus lives, piece counters, quests, login-bonus cards).</summary>
+public static class SaveRecords
+{
+    public static void WriteLifeData(NrbfWriter w, int id, LifeData data)
+    {
+        w.BeginClass(SaveShapes.LifeData, id);
+        w.WriteInt32(data.lifeCount);
+        w.WriteDateTime(data.recoveryStartTime);
+        w.WriteInt32(data.mugenPlayDurationMin);
+        w.WriteDateTime(data.megenPlayStartTime);
+    }
+
+    public static LifeData ReadLifeData(ClassRecord r)
+    {
+        var data = new LifeData(0);
+        r.Read("lifeCount", ref data.lifeCount);
+        r.Read("recoveryStartTime", ref data.recoveryStartTime);
+        r.Read("mugenPlayDurationMin", ref data.mugenPlayDurationMin);
+        r.Read("megenPlayStartTime", ref data.megenPlayStartTime);
+        return data;
+    }
+
+    public static void WriteBonusLife(NrbfWriter w, int id, BonusLife data)
+    {
+        w.BeginClass(SaveShapes.BonusLife, id);
+        w.WriteEnum(SaveShapes.BonusLifeType, (int)data.type);
+        w.WriteEnum(SaveShapes.GetFrom, (int)data.getFrom);
+        w.WriteInt32(data.amount);
+    }
+
+    public static BonusLife ReadBonusLife(ClassRecord r)
+    {
+        var data = new BonusLife(BonusLife.enType.EXTRA_LIFE, 0, 0);
+        r.ReadEnum("type", ref data.type);
+        r.ReadEnum("getFrom", ref data.getFrom);
+        r.Read("amount", ref data.amount);
+        return data;
+    }
+
+    public static void WritePieceCollectInfo(NrbfWriter w, int id, PieceCollectInfo data)
+    {
+        w.BeginClass(SaveShapes.PieceCollectInfo, id);
+        w.WriteEnum(SaveShapes.RewardKind, (int)data.rewardType);
+        w.WriteInt32(data.index);
+        w.WriteInt32(data.amount);
+    }
+
+    public static PieceCollectInfo ReadPieceCollectInfo(ClassRecord r)
+    {
+        var data = new PieceCollectInfo(0, 0, 0);
+        r.ReadEnum("rewardType", ref data.rewardType);
+        r.Read("index", ref data.index);
+        r.Read("amount", ref data.amount);
+        return data;
+    }
+
+    public static void WriteQuestProcessData(NrbfWriter w, int id, QuestProcessData data)
+    {
+        w.BeginClass(SaveShapes.QuestProcessData, id);
+        w.WriteInt32(data.questIndex);
+        w.WriteEnum(SaveShapes.Difficulty, (int)data.difficulty);
+        w.WriteInt32(data.curAmount);
+        w.WriteInt32(data.amountBeforePlay);
+        w.WriteBoolean(data.gainedReward);
+    }
+
+    public static QuestProcessData ReadQuestProcessData(ClassRecord r)
+    {
+        var data = new QuestProcessData(0, enDifficulty.EASY, 0);
+        r.Read("questIndex", ref data.questIndex);
+        r.ReadEnum("difficulty", ref data.difficulty);
+        r.Read("curAmount", ref data.curAmount);
+        r.Read("amountBeforePlay", ref data.amountBeforePlay);
+        r.Read("gainedReward", ref data.gainedReward);
+        return data;
+    }
+
+    public static void WriteRewardType(NrbfWriter w, int id, RewardType data)
+    {
+        w.BeginClass(SaveShapes.RewardType, id);
+        w.WriteEnum(SaveShapes.CardKind, (int)data.cardType);
+        w.WriteBoolean(data.isOpen);
+    }
+
+    public static RewardType ReadRewardType(ClassRecord r)
+    {
+        var cardType = CardType.assist;
+        var isOpen = false;
+        r.ReadEnum("<cardType>k__BackingField", ref cardType);
+        r.Read("<isOpen>k__BackingField", ref isOpen);
+        return new RewardType(cardType, isOpen);
+    }
+}

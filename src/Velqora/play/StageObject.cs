@@ -1,0 +1,154 @@
+using Velqora.Data;
+using Velqora.Engine.Core;
+using Velqora.Engine.Physics;
+using Velqora.Engine.Rendering;
+using Velqora.Engine.Timing;
+
+namespace Velqora.Play;
+
+/// <summary>
+/// The root component of every object on the play field: its type, its anchor cell, the two flags the turn waits
+/// for and skips by, the routing of ball contacts, and the base placing, dropping, deleting and re-appearing.
+/// </summary>
+public abstract class StageObject : Behaviour
+{
+    public const float DROP_DURATION = 0.5f;
+    public const float DELETE_DURATION = 0.25f;
+
+    public List<SpriteRenderer> imageList = new();
+    public Collider2D? objectCollider;
+    public enObjectType objectType;
+    public bool isCollideOnce;
+    public bool isDroppable = true;
+    public Vector2Int gridPos = new(-1, -1);
+    public bool isUpdateDone = true;
+    public bool willBeDestroyed;
+    public List<float> baseAlphaList = new();
+    public CustomObject? icedByBlock;
+    public CustomObject? iceTarget;
+    [NonSerialized] protected Routine? dropAni;
+
+    /// <summary>Makes the field object a stage-file entry describes at a cell; null for a type that is no field object.</summary>
+    public static StageObject? Create(StageObjectData data, Vector2Int gridPos, GameObject? parent, bool addToMainList, bool useDelay)
+    {
+        if (!data.IsCustomObject()) return null;
+        var made = CustomObject.Create(data, gridPos, parent, useDelay);
+        if (made == null) return null;
+        made.objectType = (enObjectType)data.type;
+        made.Transform.LocalScale = PlayField.BASE_SCALE;
+        var field = PlayScene.GetPlayField();
+        if (field != null) (addToMainList ? field.GetObjectList() : field.GetObjectTempList()).Add(made);
+        return made;
+    }
+
+    public void InitPos(Vector2Int newGridPos, GameObject? parent)
+    {
+        gridPos = newGridPos;
+        SetObjectToGridPos();
+        var local = PlayField.CellLocalPosition(gridPos, this as CustomObject);
+        var scale = Transform.LocalScale;
+        if (parent != null) Transform.SetParent(parent.Transform, false);
+        Transform.LocalPosition = local;
+        Transform.LocalScale = scale;
+        baseAlphaList = imageList.Select(image => image.Color.A).ToList();
+    }
+
+    public void SetObjectToGridPos() => _SetObjectInfoToGridPos(this);
+
+    public void SetNullToGridPos() => _SetObjectInfoToGridPos(null);
+
+    public void ResetGridPos() => gridPos = new Vector2Int(-1, -1);
+
+    public bool IsValidGridPos() => PlayField.CheckGridPosInvalid(gridPos.x, gridPos.y);
+
+    public Vector2Int GetGridPos() => gridPos;
+
+    public bool IsUpdateDone() => isUpdateDone;
+
+    public bool IsWillBeDestroyed() => willBeDestroyed;
+
+    public enObjectType GetObjectType() => objectType;
+
+    public void SetAlpha(float ratio)
+    {
+        for (var i = 0; i < imageList.Count; i++) SetImageAlpha(imageList[i], BaseAlpha(i) * ratio);
+    }
+
+    protected float BaseAlpha(int imageIndex) => imageIndex < baseAlphaList.Count ? baseAlphaList[imageIndex] : 1f;
+
+    protected static void SetImageAlpha(SpriteRenderer image, float alpha) => image.Color = image.Color.WithAlpha(alpha);
+
+    public abstract void DoCollide(GameObject other);
+
+    public virtual void DoDrop(bool repeatedMove)
+    {
+        if (repeatedMove || !isDroppable || gridPos.y >= PlayField.BOTTOM_ROW) return;
+        var field = PlayScene.GetPlayField();
+        if (field == null || !PlayField.CheckGridPosInvalid(gridPos.x, gridPos.y + 1)) return;
+        if (field.GetObjectFromGridArray(gridPos.x, gridPos.y + 1) != null) return;
+        StopRoutine(dropAni);
+        isUpdateDone = false;
+        SetNullToGridPos();
+        gridPos = new Vector2Int(gridPos.x, gridPos.y + 1);
+        SetObjectToGridPos();
+        var from = Transform.LocalPosition;
+        var to = field.GetLocalPosition(gridPos, this as CustomObject);
+        dropAni = StartRoutine(FieldAnimation.Run(DROP_DURATION, FieldAnimation.InOutQuad,
+            t => Transform.LocalPosition = System.Numerics.Vector3.Lerp(from, to, t), () => isUpdateDone = true));
+    }
+
+    public virtual void DoDelete()
+    {
+        if (IsValidGridPos()) _SetObjectInfoToGridPos(null);
+        var start = imageList.Select(image => image.Color.A).ToList();
+        StartRoutine(FieldAnimation.Run(DELETE_DURATION, FieldAnimation.Linear,
+            t => FadeImages(start, 0f, t), () => GameObject.Destroy(GameObject)));
+    }
+
+    protected void FadeImages(List<float> from, float to, float t)
+    {
+        for (var i = 0; i < imageList.Count && i < from.Count; i++) SetImageAlpha(imageList[i], from[i] + (to - from[i]) * t);
+    }
+
+    public virtual void _SetObjectInfoToGridPos(StageObject? setTarget) =>
+        PlayScene.GetPlayField()?.SetObjectToGridArray(gridPos.x, gridPos.y, setTarget);
+
+    public virtual void DoSomethingBeforeRespawn() { }
+
+    public virtual void DoSomethingAfterRespawn() { }
+
+    public virtual void DoRespawn()
+    {
+        isUpdateDone = false;
+        DoSomethingBeforeRespawn();
+        SetAlpha(0f);
+        StartRoutine(RespawnRoutine());
+    }
+
+    private System.Collections.IEnumerator RespawnRoutine()
+    {
+        yield return new WaitForSeconds(0.2f);
+        yield return FieldAnimation.Run(0.5f, FieldAnimation.OutSine, SetAlpha, null);
+        DoSomethingAfterRespawn();
+        isUpdateDone = true;
+    }
+
+    /// <summary>A contact counts only while the volley flies; a ball switches off a collide-once object's collider first.</summary>
+    public void ProcessCollide(GameObject other)
+    {
+        var scene = PlayScene.GetInstance();
+        if (scene == null || !scene.IsCurState(PlayScene.enState.SHOOT)) return;
+        if (isCollideOnce && other.CompareTag("Ball") && objectCollider != null) objectCollider.Enabled = false;
+        DoCollide(other);
+    }
+
+    protected override void OnContactEnter2D(Contact2D contact) => ProcessCollide(contact.Other.GameObject);
+
+    protected override void OnTriggerEnter2D(Collider2D other) => ProcessCollide(other.GameObject);
+
+    protected override void OnDestroyed()
+    {
+        StopRoutine(dropAni);
+        PlayScene.GetPlayField()?.GetObjectList().Remove(this);
+    }
+}

@@ -1,0 +1,38 @@
+using Velqora.Data;
+using Velqora.Engine.Core;
+using Velqora.Menus;
+
+namespace Velqora.Services;
+
+/// <summary>
+/// The game's link to the analytics service. The player-state events are called from their rules already; sending
+/// them comes with the analytics work. The chest-to-source conversion is complete.
+/// </summary>
+public class FBManager : Behaviour
+{
+    public static FBManager GetInstance() => PersistentSingleton.GetOrCreate<FBManager>("FBManager");
+
+    public static enGetFrom _ConvertChestTypeToGetFrom(enChestType chestType) => GetInstance().ConvertChestTypeToGetFrom(chestType);
+
+    /// <summary>The gain source of what a chest grants; the episode-perfect chest, and any other kind, counts as a developer gain.</summary>
+    public enGetFrom ConvertChestTypeToGetFrom(enChestType chestType) => chestType switch
+    {
+        enChestType.STAR_CHEST => enGetFrom.STAR_CHEST,
+        enChestType.STAGE_CHEST => enGetFrom.STAGE_CHEST,
+        enChestType.DAILYQUEST_CHEST => enGetFrom.QUEST_CHEST,
+        enChestType.LOGINBONUS_CHEST => enGetFrom.LOGIN_BONUS,
+        _ => enGetFrom._CHEAT,
+    };
+
+    public static void SendLog_CoinGet(enGetFrom from, int amount) { }
+
+    public static void SendLog_CoinUse(enCoinUseTable use, int amount) { }
+
+    public static void SendLog_ExtraLifeUse(enGetFrom from) { }
+
+    public static void SendLog_ExtraLifeGet(enGetFrom from, int amount) { }
+
+    public static void SendLog_GetItem(int itemIndex, enGetFrom from, int amount) { }
+
+    public static void SendLog_GetCostume(int getCostume) { }
+}

@@ -32,7 +32,7 @@ public class Transform : Component
     public Transform Root => _parent == null ? this : _parent.Root;
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); OnLocalPositionSet(); } }
 
     /// <summary>Rotation relative to the parent, degrees counter-clockwise.</summary>
     public float LocalRotation { get => _localRotation; set { _localRotation = value; MarkDirty(); } }
@@ -127,6 +127,7 @@ public class Transform : Component
         parent?._children.Add(this);
         if (worldPositionStays) KeepWorld(world, rotation, scale);
         MarkDirty();
+        OnParentChanged(worldPositionStays);
         if (_gameObject != null && !_gameObject.IsTemplate) _gameObject.RefreshSubtree();
     }
 
@@ -221,6 +222,20 @@ public class Transform : Component
 
     /// <summary>Hook for derived transforms (UI layout) that cache values derived from the world matrix.</summary>
     protected virtual void OnTransformChanged() { }
+
+    /// <summary>Hook for derived transforms: the local position was set by a caller (UI rectangles re-derive their anchored position).</summary>
+    protected virtual void OnLocalPositionSet() { }
+
+    /// <summary>Hook for derived transforms: the parent changed; with <paramref name="worldPositionStays"/> the local values were recomputed.</summary>
+    protected virtual void OnParentChanged(bool worldPositionStays) { }
+
+    /// <summary>Sets the local position without the <see cref="OnLocalPositionSet"/> hook (for layout that drives it).</summary>
+    protected void SetLocalPositionSilently(Vector3 value)
+    {
+        if (_localPosition == value) return;
+        _localPosition = value;
+        MarkDirty();
+    }
 
     private void Recompute()
     {

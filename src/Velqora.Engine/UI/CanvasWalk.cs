@@ -1,0 +1,77 @@
+using Velqora.Engine.Core;
+using Velqora.Engine.Rendering;
+
+namespace Velqora.Engine.UI;
+
+/// <summary>
+/// One pass over a canvas's tree in draw order: it lays out (anchors, fitters, layout groups), then draws the
+/// graphics or collects those that can take the pointer, with canvas-group alpha and mask clips applied.
+/// </summary>
+internal readonly struct CanvasWalk
+{
+    private readonly Canvas _canvas;
+    private readonly UiDrawContext? _draw;
+    private readonly List<UiHit>? _hits;
+
+    public CanvasWalk(Canvas canvas, UiDrawContext? draw, List<UiHit>? hits)
+    {
+        _canvas = canvas;
+        _draw = draw;
+        _hits = hits;
+    }
+
+    public void Run()
+    {
+        _canvas.RootCanvas.UpdatePlacement();
+        Visit(_canvas.Transform, 1f, true, false, default);
+    }
+
+    private void Visit(Transform node, float alpha, bool blocks, bool hasClip, Rect clip)
+    {
+        var obj = node.GameObject;
+        if (!obj.ActiveSelf || !obj.Alive) return;
+        if (node is RectTransform rect) rect.SyncLocalPosition();
+        foreach (var component in obj.Components)
+        {
+            switch (component)
+            {
+                case Canvas c when c != _canvas && c.Enabled && c.IsSortingRoot:
+                    return;
+                case CanvasGroup { Enabled: true } g:
+                    alpha *= g.Alpha;
+                    blocks &= g.BlocksRaycasts;
+                    break;
+                case ContentSizeFitter { Enabled: true } f:
+                    f.Fit();
+                    break;
+                case LayoutGroup { Enabled: true } group:
+                    group.Arrange();
+                    break;
+            }
+        }
+        DrawOwnGraphics(obj, alpha, blocks, hasClip, clip);
+        if (obj.GetComponent<RectMask>() is { Enabled: true } && node is RectTransform maskRect)
+        {
+            var r = _canvas.ToDrawRect(maskRect.Rect, maskRect.WorldMatrix);
+            clip = hasClip ? clip.Intersect(r) : r;
+            hasClip = true;
+        }
+        foreach (var child in node.Children) Visit(child, alpha, blocks, hasClip, clip);
+    }
+
+    private void DrawOwnGraphics(GameObject obj, float alpha, bool blocks, bool hasClip, Rect clip)
+    {
+        foreach (var component in obj.Components)
+        {
+            if (component is not Graphic { Enabled: true } graphic) continue;
+            if (_draw != null)
+            {
+                _draw.Alpha = alpha;
+                _draw.HasClip = hasClip;
+                _draw.Clip = clip;
+                graphic.Populate(_draw);
+            }
+            if (_hits != null && blocks && graphic.RaycastTarget) _hits.Add(new UiHit(graphic, hasClip, clip));
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Velqora.Engine.UI;
+
+/// <summary>Where content sits inside a rectangle: text in its label, children in a layout group.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}

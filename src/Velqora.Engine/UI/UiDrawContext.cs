@@ -1,0 +1,96 @@
+using System.Numerics;
+using Velqora.Engine.Rendering;
+
+namespace Velqora.Engine.UI;
+
+/// <summary>
+/// What a graphic needs while its canvas draws: the draw list, the canvas's mapping from its world space to draw
+/// pixels, its sorting, the alpha of the canvas groups above and the clip rectangle of the masks above.
+/// </summary>
+public sealed class UiDrawContext
+{
+    private readonly DrawContext _draw;
+    private readonly Canvas _root;
+
+    internal UiDrawContext(DrawContext draw, Canvas root, int layer, int order)
+    {
+        _draw = draw;
+        _root = root;
+        Layer = layer;
+        Order = order;
+    }
+
+    /// <summary>The sorting layer index every command of the canvas takes.</summary>
+    public int Layer { get; }
+
+    /// <summary>The sorting order every command of the canvas takes.</summary>
+    public int Order { get; }
+
+    /// <summary>The product of the canvas groups' alpha above the current element.</summary>
+    public float Alpha { get; internal set; } = 1f;
+
+    /// <summary>Whether a mask clips the current element.</summary>
+    public bool HasClip { get; internal set; }
+
+    /// <summary>The clip rectangle in draw pixels.</summary>
+    public Rect Clip { get; internal set; }
+
+    /// <summary>Measures text as the back end draws it.</summary>
+    public ITextMeasurer Measurer => _draw.Measurer;
+
+    /// <summary>A point of the canvas's world space in draw pixels.</summary>
+    public Vector2 WorldToDraw(Vector2 world) => _root.WorldToDraw(world);
+
+    /// <summary>Draw pixels per unit of the canvas's world space.</summary>
+    public float DrawScale => _root.DrawScale;
+
+    /// <summary>Adds a quad showing <paramref name="source"/> of a texture over a rectangle of an element's local space.</summary>
+    public void AddQuad(Texture texture, RectInt source, Rect local, Matrix3x2 world, Color color, object? emitter)
+    {
+        if (color.A <= 0f || local.Width <= 0f || local.Height <= 0f || source.Width <= 0 || source.Height <= 0) return;
+        var topLeft = Vector2.Transform(new Vector2(local.X, local.YMax), world);
+        var axisX = Vector2.TransformNormal(Vector2.UnitX, world);
+        var axisY = Vector2.TransformNormal(Vector2.UnitY, world);
+        var k = DrawScale;
+        _draw.Add(new DrawCommand
+        {
+            Kind = DrawKind.Quad,
+            Texture = texture,
+            Source = source,
+            Position = WorldToDraw(topLeft),
+            Scale = new Vector2(local.Width * axisX.Length() * k / source.Width, local.Height * axisY.Length() * k / source.Height),
+            Rotation = -MathF.Atan2(axisX.Y, axisX.X),
+            Color = color,
+            HasClip = HasClip,
+            Clip = Clip,
+            Layer = Layer,
+            Order = Order,
+            Source0 = emitter,
+        });
+    }
+
+    /// <summary>Adds a run of text whose top-left corner is at a local point of an element.</summary>
+    public void AddText(string text, float localSize, bool bold, Vector2 localTopLeft, Matrix3x2 world, Color color, object? emitter)
+    {
+        if (color.A <= 0f || text.Length == 0) return;
+        var scale = Vector2.TransformNormal(Vector2.UnitY, world).Length() * DrawScale;
+        _draw.Add(new DrawCommand
+        {
+            Kind = DrawKind.Text,
+            Text = text,
+            FontSize = localSize * scale,
+            Bold = bold,
+            Position = WorldToDraw(Vector2.Transform(localTopLeft, world)),
+            Scale = Vector2.One,
+            Color = color,
+            HasClip = HasClip,
+            Clip = Clip,
+            Layer = Layer,
+            Order = Order,
+            Source0 = emitter,
+        });
+    }
+
+    /// <summary>A rectangle of an element's local space as an axis-aligned rectangle in draw pixels.</summary>
+    internal Rect ToDrawRect(Rect local, Matrix3x2 world) => _root.ToDrawRect(local, world);
+}

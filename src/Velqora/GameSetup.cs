@@ -1,5 +1,6 @@
 using Velqora.Engine.Core;
 using Velqora.Menus;
+using Velqora.Templates.PlayScene;
 
 namespace Velqora;
 
@@ -13,5 +14,6 @@ public static class GameSetup
     public static void Register()
     {
         Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
+        ShooterTemplates.Register();
     }
 }

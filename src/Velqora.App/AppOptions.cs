@@ -8,11 +8,14 @@ public sealed record AppOptions
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
 
+    /// <summary>Starts the play scene on this stage, with the save files loaded or made as the boot scene would.</summary>
+    public int? Stage { get; init; }
+
     /// <summary>Runs the developer scene's benchmark (the UI gallery's --bench).</summary>
     public bool Bench { get; init; }
 
     public const string Usage =
-        "Usage: Velqora [--scene NAME] [--data-dir PATH] [--screenshot PATH [--frames N]] [--bench]";
+        "Usage: Velqora [--scene NAME | --stage N] [--data-dir PATH] [--screenshot PATH [--frames N]] [--bench]";
 
     /// <summary>Parses the arguments; the error says which one is wrong.</summary>
     public static (AppOptions? options, string? error) Parse(IReadOnlyList<string> args)
@@ -27,6 +30,10 @@ public sealed record AppOptions
                 case "--data-dir": options = options with { DataDir = Next() ?? "" }; break;
                 case "--scene": options = options with { Scene = Next() ?? "" }; break;
                 case "--bench": options = options with { Bench = true }; break;
+                case "--stage":
+                    if (!int.TryParse(Next(), out var stage) || stage < 1) return (null, "--stage needs a stage number of at least 1.");
+                    options = options with { Stage = stage };
+                    break;
                 case "--frames":
                     if (!int.TryParse(Next(), out var frames) || frames < 1) return (null, "--frames needs a whole number of at least 1.");
                     options = options with { Frames = frames };
@@ -43,6 +50,7 @@ public sealed record AppOptions
         if (ScreenshotPath == "") return (null, "--screenshot needs a file path.");
         if (DataDir == "") return (null, "--data-dir needs a folder path.");
         if (Scene == "") return (null, "--scene needs a scene name.");
+        if (Scene != null && Stage != null) return (null, "--scene and --stage cannot be used together.");
         return (this, null);
     }
 }

@@ -21,7 +21,7 @@ public static class Program
             DataFolder = options.DataDir ?? Application.DefaultDataFolder(),
             ResourceFolder = RuntimeFactory.DefaultResourceFolder,
             Setup = () => Setup(options),
-            StartScene = options.Scene ?? GameSetup.FirstScene,
+            StartScene = options.Stage != null ? Velqora.Play.PlayScene.SCENE_NAME : options.Scene ?? GameSetup.FirstScene,
             ScreenshotPath = options.ScreenshotPath,
             Frames = options.Frames,
         };
@@ -35,6 +35,7 @@ public static class Program
     {
         GameSetup.Register();
         DevScenes.Register(options);
+        if (options.Stage is { } stage) StageStart.Prepare(stage);
         if (options.Scene != null && !Scenes.Exists(options.Scene))
         {
             Log.Error($"There is no scene \"{options.Scene}\"; starting on \"{GameSetup.FirstScene}\". Scenes: {string.Join(", ", Scenes.Names)}.");

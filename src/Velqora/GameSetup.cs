@@ -1,6 +1,9 @@
 using Velqora.Engine.Core;
 using Velqora.Menus;
 using Velqora.Templates.PlayScene;
+using Velqora.Templates.PlayScene.CustomOject;
+using Velqora.Templates.PlayScene.UI;
+using Velqora.Templates.Sound;
 
 namespace Velqora;
 
@@ -14,6 +17,10 @@ public static class GameSetup
     public static void Register()
     {
         Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
+        PlaySceneTemplate.Register();
+        FieldObjectTemplates.Register();
+        InGamePopupTemplates.Register();
+        SoundTemplates.Register();
         ShooterTemplates.Register();
     }
 }

@@ -109,8 +109,7 @@ internal sealed class ColliderLink
     {
         var oldOwner = Owner;
         RemoveFixtures();
-        _shapes.Clear();
-        _collider.BuildShapes(toBody, _shapes);
+        BuildShapes(toBody);
         foreach (var shape in _shapes)
         {
             var fixture = target.CreateFixture(shape);
@@ -126,6 +125,18 @@ internal sealed class ColliderLink
         ApplyFilter(layers);
         if (oldOwner != owner) oldOwner?.ApplyMass();
         owner?.ApplyMass();
+    }
+
+    private void BuildShapes(in Matrix3x2 toBody)
+    {
+        _shapes.Clear();
+        try { _collider.BuildShapes(toBody, _shapes); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // A broken outline must not stop the world: the collider stays out of it until its shape changes.
+            _shapes.Clear();
+            Log.Error($"{_collider} has a shape the physics cannot build and takes no part in collisions: {e.Message}");
+        }
     }
 
     private void RemoveFixtures()

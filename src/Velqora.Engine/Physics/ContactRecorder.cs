@@ -13,6 +13,8 @@ namespace Velqora.Engine.Physics;
 internal sealed class ContactRecorder
 {
     private readonly Dictionary<(long, long), PairState> _pairs = new();
+    // Touching library contacts and their pair: one reference lookup per solved contact, every step.
+    private readonly Dictionary<Contact, PairState> _touching = new(ReferenceEqualityComparer.Instance);
     private readonly List<(long, long)> _emptied = new();
     private readonly List<ContactNotice> _notices = new();
 
@@ -21,6 +23,22 @@ internal sealed class ContactRecorder
         manager.BeginContact = OnBegin;
         manager.EndContact = OnEnd;
         manager.PostSolve = OnPostSolve;
+    }
+
+    /// <summary>
+    /// Remembers where a pair first touches, before it is solved (at the time of impact for a swept body), so the
+    /// notice carries that point and normal rather than where the bodies stand after the step. Called for contacts
+    /// the seam filter kept.
+    /// </summary>
+    public void OnPreSolve(Contact contact)
+    {
+        if (!_touching.TryGetValue(contact, out var pair) || pair.Reported) return;
+        contact.GetWorldManifold(out var normal, out var points);
+        var point = contact.Manifold.PointCount > 1 ? (points[0] + points[1]) * 0.5f : points[0];
+        var a = (Collider2D)contact.FixtureA.Tag;
+        // The library's normal points from fixture A to fixture B; keep it relative to the pair's A.
+        pair.Normal = a == pair.A ? normal.ToNumerics() : -normal.ToNumerics();
+        pair.Point = point.ToNumerics();
     }
 
     /// <summary>The notices of the last step, in the order found.</summary>
@@ -36,8 +54,9 @@ internal sealed class ContactRecorder
 
     private bool OnBegin(Contact contact)
     {
-        var pair = PairOf(contact, out _);
+        var pair = PairOf(contact);
         if (pair == null) return true;
+        _touching[contact] = pair;
         pair.Touching++;
         if (!pair.Reported && (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor))
         {
@@ -49,34 +68,26 @@ internal sealed class ContactRecorder
 
     private void OnEnd(Contact contact)
     {
-        var pair = PairOf(contact, out var key);
-        if (pair == null) return;
-        if (--pair.Touching <= 0) _emptied.Add(key);
+        if (!_touching.Remove(contact, out var pair)) return;
+        if (--pair.Touching <= 0) _emptied.Add(pair.Key);
     }
 
     private void OnPostSolve(Contact contact, ContactVelocityConstraint impulse)
     {
-        var pair = PairOf(contact, out _);
-        if (pair == null || pair.Reported) return;
+        if (!_touching.TryGetValue(contact, out var pair) || pair.Reported) return;
         pair.Reported = true;
-        contact.GetWorldManifold(out var normal, out var points);
-        var point = contact.Manifold.PointCount > 1 ? (points[0] + points[1]) * 0.5f : points[0];
-        var a = (Collider2D)contact.FixtureA.Tag;
-        // The library's normal points from fixture A to fixture B; keep it relative to the pair's A.
-        var n = a == pair.A ? normal.ToNumerics() : -normal.ToNumerics();
-        _notices.Add(new ContactNotice(pair.A, pair.B, false, n, point.ToNumerics()));
+        _notices.Add(new ContactNotice(pair.A, pair.B, false, pair.Normal, pair.Point));
     }
 
-    private PairState? PairOf(Contact contact, out (long, long) key)
+    private PairState? PairOf(Contact contact)
     {
-        key = default;
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b || a == b) return null;
         var first = a.CreationSequence <= b.CreationSequence ? a : b;
         var second = first == a ? b : a;
-        key = (first.CreationSequence, second.CreationSequence);
+        var key = (first.CreationSequence, second.CreationSequence);
         if (!_pairs.TryGetValue(key, out var pair))
         {
-            pair = new PairState(first, second);
+            pair = new PairState(first, second, key);
             _pairs[key] = pair;
         }
         return pair;
@@ -84,15 +95,20 @@ internal sealed class ContactRecorder
 
     private sealed class PairState
     {
-        public PairState(Collider2D a, Collider2D b)
+        public PairState(Collider2D a, Collider2D b, (long, long) key)
         {
             A = a;
             B = b;
+            Key = key;
         }
+
+        public (long, long) Key { get; }
 
         public Collider2D A { get; }
         public Collider2D B { get; }
         public int Touching { get; set; }
         public bool Reported { get; set; }
+        public Vector2 Normal { get; set; }
+        public Vector2 Point { get; set; }
     }
 }

@@ -12,7 +12,7 @@ public static class PhysicsLayers
     /// <summary>The named layers, by index; indices past the list exist but have no name.</summary>
     public static readonly IReadOnlyList<string> Names = new[]
     {
-        "Default", "UI", "Player", "Ball", "GuideBall", "Block", "Wall", "Enemy", "Item",
+        "Default", "UI", "Player", "Ball", "GuideBall", "Block", "Wall",
     };
 
     /// <summary>The index of the layer everything starts on.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Velqora.Engine.Core;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
@@ -27,7 +29,12 @@ internal sealed class PhysicsWorld2D : IPhysicsSystem
         manager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         manager.CollideMultithreadThreshold = int.MaxValue;
         _contacts = new ContactRecorder(manager);
-        _ = new SeamFilter(_world, manager);
+        var seams = new SeamFilter(_world);
+        manager.PreSolve = (Contact contact, ref Manifold _) =>
+        {
+            seams.Check(contact);
+            if (contact.Enabled) _contacts.OnPreSolve(contact);
+        };
         Queries = new PhysicsQueries(_world, this);
     }
 

@@ -25,13 +25,10 @@ internal sealed class SeamFilter
 
     private readonly AetherWorld _world;
 
-    public SeamFilter(AetherWorld world, ContactManager manager)
-    {
-        _world = world;
-        manager.PreSolve = OnPreSolve;
-    }
+    public SeamFilter(AetherWorld world) => _world = world;
 
-    private void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    /// <summary>Switches the contact off for this step when it sits on a seam.</summary>
+    public void Check(Contact contact)
     {
         var a = contact.FixtureA;
         var b = contact.FixtureB;
@@ -46,18 +43,26 @@ internal sealed class SeamFilter
         var n = flip ? -worldNormal.ToNumerics() : worldNormal.ToNumerics();
         var shape = (PolygonShape)polygon.Shape;
         var body = polygon.Body;
+        if (IsFaceContact(shape, body, n)) return;
+        // Off every face, the circle touches the corner nearest its centre.
         var centre = circle.Body.GetWorldPoint(((CircleShape)circle.Shape).Position).ToNumerics();
         var corner = NearestVertex(shape, body, centre);
         var count = shape.Vertices.Count;
         var before = body.GetWorldVector(shape.Normals[(corner + count - 1) % count]).ToNumerics();
         var after = body.GetWorldVector(shape.Normals[corner]).ToNumerics();
         var face = Vector2.Dot(before, n) >= Vector2.Dot(after, n) ? before : after;
-        if (Vector2.Dot(face, n) >= FaceAlignment) return;
         var along = n - face * Vector2.Dot(n, face);
         if (along.LengthSquared() < 1e-10f) return;
         along = Vector2.Normalize(along);
         var probe = body.GetWorldPoint(shape.Vertices[corner]).ToNumerics() + along * ProbeAlong - face * ProbeInside;
         if (SolidHolds(probe.ToAether(), polygon, circle)) contact.Enabled = false;
+    }
+
+    private static bool IsFaceContact(PolygonShape shape, Body body, Vector2 normal)
+    {
+        foreach (var faceNormal in shape.Normals)
+            if (Vector2.Dot(body.GetWorldVector(faceNormal).ToNumerics(), normal) >= FaceAlignment) return true;
+        return false;
     }
 
     private static int NearestVertex(PolygonShape shape, Body body, Vector2 point)

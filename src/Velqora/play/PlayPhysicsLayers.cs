@@ -5,7 +5,7 @@ namespace Velqora.Play;
 /// <summary>
 /// The play's physics layers and which of them meet. Balls meet the walls and the field objects but never each other,
 /// the guide's twin or the ship; the guide's twin meets the same solid things as a ball (so the guide shows the path a
-/// ball takes) but no loot or item areas; display-only objects meet nothing.
+/// ball takes); display-only objects meet nothing.
 /// </summary>
 public static class PlayPhysicsLayers
 {
@@ -16,16 +16,14 @@ public static class PlayPhysicsLayers
     public const string GUIDE_BALL = "GuideBall";
     public const string BLOCK = "Block";
     public const string WALL = "Wall";
-    public const string ENEMY = "Enemy";
-    public const string ITEM = "Item";
 
-    public static readonly string[] ALL_LAYERS = { DEFAULT, UI, PLAYER, BALL, GUIDE_BALL, BLOCK, WALL, ENEMY, ITEM };
+    public static readonly string[] ALL_LAYERS = { DEFAULT, UI, PLAYER, BALL, GUIDE_BALL, BLOCK, WALL };
 
     /// <summary>Which layer pairs do not meet; every other pair does.</summary>
     public static readonly (string, string)[] SEPARATED_PAIRS =
     {
         (BALL, BALL), (BALL, GUIDE_BALL), (BALL, PLAYER),
-        (GUIDE_BALL, GUIDE_BALL), (GUIDE_BALL, PLAYER), (GUIDE_BALL, ITEM),
+        (GUIDE_BALL, GUIDE_BALL), (GUIDE_BALL, PLAYER),
         (PLAYER, PLAYER),
     };
 

@@ -1,70 +1,64 @@
-using Velqora.Engine.Core;
+using Velqora.Engine.Timing;
+using Velqora.Presentation;
 
 namespace Velqora.Play;
 
 public partial class PlayScene
 {
-    /// <summary>The turn's step that depends on the play's next states: the clear or the move after a volley.</summary>
-    partial void RequestStateAfterVolley();
-
-    /// <summary>The volley: the first ball at entry, the others on physics steps, two speed boosts, and its end.</summary>
-    public class SHOOTState : BaseState<enState>
+    /// <summary>The volley flies: boosts after 5 s and 8 s, and the turn moves on once every ball is back.</summary>
+    public class SHOOTState : PlayState
     {
-        public readonly PlayScene owner;
         public float curShootDelay;
         public int boostCount;
         public float boostDelay;
-        public bool isVolleyOver;
 
-        public SHOOTState(PlayScene owner) : base(enState.SHOOT) => this.owner = owner;
-
-        public override void EnterState()
-        {
-            curShootDelay = 0f;
-            boostCount = 0;
-            boostDelay = 0f;
-            owner.forceReturnBalls = false;
-            GetPlayField()?.SetEnemyHPShow(false);
-            owner.shooter?.SetState(Shooter.enState.SHOOT);
-            owner.shooter?.ShootBall();
-            owner.ballAdjustTime = 0f;
-            owner.ShowBottomMenu(false);
-        }
-
-        public override void UpdateState()
-        {
-            UpdateBoost();
-            if (CheckGoToNextState())
-            {
-                isVolleyOver = true;
-                owner.RequestStateAfterVolley();
-            }
-            else if (GetPlayField()?.IsAllEnemyDestroyed() ?? false) owner.OnForceReturnBalls(false);
-        }
-
-        private void UpdateBoost()
-        {
-            if (boostCount >= BOOST_TIME.Length) return;
-            boostDelay += Engine.Timing.Time.Delta;
-            if (boostDelay < BOOST_TIME[boostCount]) return;
-            owner.shooter?.BoostShootedBalls();
-            boostCount++;
-            boostDelay = 0f;
-        }
-
-        public bool CheckGoToNextState()
-        {
-            if (!(GetPlayField()?.IsAllObjectUpdated() ?? true)) return false;
-            var shooter = owner.shooter;
-            return shooter != null && shooter.GetCurState() == Shooter.enState.SHOOT && shooter.CheckAllBallsStopped();
-        }
-
-        public override void ExitState() => owner.shooter?.StartMoveToNextPos();
+        public SHOOTState(PlayScene owner) : base(owner, enState.SHOOT) { }
 
         public void AddCurShootDelay(float value) => curShootDelay += value;
 
         public float GetCurShootDelay() => curShootDelay;
 
         public void ResetCurShootDelay() => curShootDelay = 0f;
+
+        public override void EnterState()
+        {
+            curShootDelay = 0f;
+            boostCount = 0;
+            boostDelay = 0f;
+            owner.blockBreakCount = 0;
+            owner.forceReturnBalls = false;
+            owner.EnterSHOOT();
+        }
+
+        public override void UpdateState()
+        {
+            UpdateBoost();
+            if (CheckGoToNextState()) return;
+            if (!owner.IsStageClear()) return;
+            // The last enemy broke while balls fly: call them all back at once.
+            BackKeyManager.SetBackKeyStatus(false);
+            owner.OnForceReturnBalls(false);
+        }
+
+        private void UpdateBoost()
+        {
+            if (boostCount >= BOOST_TIME.Length) return;
+            boostDelay += Time.Delta;
+            if (boostDelay < BOOST_TIME[boostCount]) return;
+            BoostIcon.Create(owner.playUI);
+            owner.shooter?.BoostShootedBalls();
+            boostCount++;
+            boostDelay = 0f;
+        }
+
+        private bool CheckGoToNextState()
+        {
+            var shooter = owner.shooter;
+            if (!AllUpdated || shooter == null || shooter.GetCurState() != Shooter.enState.SHOOT || !shooter.CheckAllBallsStopped()) return false;
+            owner.FSM.ChangeState(owner.IsStageClear() ? new STAGECLEARState(owner) : new MOVEState(owner));
+            return true;
+        }
+
+        public override void ExitState() => owner.shooter?.StartMoveToNextPos();
     }
 }

@@ -12,4 +12,7 @@ public class TutorialManager : Behaviour
 
     /// <summary>The next stage-information popup shows the costume tutorial.</summary>
     public void PrepareCostumeTutorial() => waitForCostumeTutorial = true;
+
+    /// <summary>Shows the tutorial of that kind once; none is drawn yet, so nothing is shown.</summary>
+    public void CheckTutorial(enTutorialType type, Action? closeCallback) { }
 }

@@ -35,4 +35,16 @@ public class FBManager : Behaviour
     public static void SendLog_GetItem(int itemIndex, enGetFrom from, int amount) { }
 
     public static void SendLog_GetCostume(int getCostume) { }
+
+    public static void SendLog_StagePlayStart() { }
+
+    public static void SendLog_StageRepeatPlayStart(int stageNumber) { }
+
+    public static void SendLog_SecondsTillShot(float seconds) { }
+
+    public static void SendLog_SecondsTillGameResult(int stageNumber, float seconds, int resultType, int continuedCount) { }
+
+    public static void SendLog_UseSkip(int stageNumber) { }
+
+    public static void SendLog_Funnel(enFlowFunnerStep step) { }
 }

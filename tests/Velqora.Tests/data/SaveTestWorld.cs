@@ -49,6 +49,20 @@ public sealed class SaveTestWorld : IDisposable
         return data;
     }
 
+    /// <summary>The saves of the save file finished in this run so far (waits for queued ones).</summary>
+    public int SaveCount()
+    {
+        Flush();
+        return Engine.Core.Log.History.Count(l => l.Contains("★★★ Save Saved Data!!"));
+    }
+
+    /// <summary>The save file as it is on disk now (waits for queued saves).</summary>
+    public SaveData ReadSaveFile()
+    {
+        Flush();
+        return SaveDataFormat.Read(File.ReadAllBytes(SavePath), new SaveData());
+    }
+
     /// <summary>Waits until every queued save is on disk.</summary>
     public void Flush() => Host.Runtime.FileWriter.Flush();
 

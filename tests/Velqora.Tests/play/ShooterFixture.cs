@@ -10,9 +10,8 @@ namespace Velqora.Tests.Play;
 /// <summary>
 /// A play scene with a field box, the ship of a costume under it and a main camera, on the headless host: solid
 /// side and top walls (with "Wall" areas), the "DownWall" exit below the ship, and optionally a floor that closes the box.
-/// Dispose it before the host: the play scene caches its instance beyond one runtime, so the scene is destroyed here.
 /// </summary>
-internal sealed class ShooterFixture : IDisposable
+internal sealed class ShooterFixture
 {
     public const float FIELD_Y = 0.5f;
     public const float HALF_WIDTH = 3.685f;
@@ -26,8 +25,7 @@ internal sealed class ShooterFixture : IDisposable
         Camera = cameraObject.AddComponent<Camera>();
         Camera.HalfHeight = cameraHalfHeight;
         var sceneObject = new GameObject("PlayScene");
-        Scene = sceneObject.AddComponent<PlayScene>();
-        sceneObject.AddComponent<StateDriver>().scene = Scene;
+        Scene = sceneObject.AddComponent<BarePlayScene>();
         var fieldObject = new GameObject("PlayField");
         fieldObject.Transform.Position = new Vector3(0f, FIELD_Y, 0f);
         Field = fieldObject.AddComponent<PlayField>();
@@ -43,8 +41,6 @@ internal sealed class ShooterFixture : IDisposable
     public PlayField Field { get; }
     public Shooter Shooter { get; }
     public Camera Camera { get; }
-
-    public void Dispose() => GameObject.Destroy(Scene.GameObject);
 
     public Ball Ball(int index) => Shooter.ballList[index];
 
@@ -111,12 +107,10 @@ internal sealed class ShooterFixture : IDisposable
     }
 }
 
-/// <summary>Runs the play's turn machine once per frame, as the play scene's own frame does.</summary>
-internal sealed class StateDriver : Behaviour
+/// <summary>A play scene that builds no play of its own on its first frame: the fixture gives it its field and ship.</summary>
+internal sealed class BarePlayScene : PlayScene
 {
-    public PlayScene? scene;
-
-    protected override void OnFrame() => scene?.FSM.UpdateState();
+    protected override void OnStart() { }
 }
 
 /// <summary>Stands in for the play's AIM state: the ship and the control bar handle the pointer each frame.</summary>

@@ -18,7 +18,7 @@ public class ShooterTests
     public void EveryCostumeHasAShipWithTheSimulatedGuideAndParkedBalls(int costume)
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture(ballCount: 4, costume: costume);
+        var f = new ShooterFixture(ballCount: 4, costume: costume);
         var s = f.Shooter;
 
         Assert.Equal(Shooter.enGuideType.SIMULATE, s.guideType);
@@ -62,7 +62,7 @@ public class ShooterTests
     public void TheAimAngleFollowsThePointerInsideTheLimits(float dx, float dy, float? expected)
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture();
+        var f = new ShooterFixture();
         f.EnterAim();
         f.Shooter.RotateShooter(10f);
         var body = f.Shooter.body!.Transform.Position;
@@ -76,7 +76,7 @@ public class ShooterTests
     public void TheAngleIsOnlyTakenWhileTheShipAims()
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture();
+        var f = new ShooterFixture();
         f.Shooter.LookAt(f.Shooter.Transform.Position + new Vector3(-1f, 1f, 0f));
         Assert.Equal(0f, f.Shooter.GetAngle());
     }
@@ -85,7 +85,7 @@ public class ShooterTests
     public void PressDragAndReleaseOnTheFieldAimAndStartTheVolley()
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture();
+        var f = new ShooterFixture();
         f.EnterAim();
         var ship = f.Camera.WorldToScreenPoint(f.Shooter.Transform.Position);
 
@@ -110,10 +110,13 @@ public class ShooterTests
     public void APressOnTheBottomMenuOrOnTheInterfaceStartsNoAim()
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture();
+        var f = new ShooterFixture();
         f.EnterAim();
-        f.Scene.bottomMenuArea = BottomMenuArea();
-        var panel = Engine.UI.Ui.CreateObject("Panel", f.Scene.bottomMenuArea.Parent!, new Vector2(0.5f), new Vector2(0f, 233f), new Vector2(200f, 200f));
+        f.Scene.bottomMenu = BottomMenuBand();
+        var canvas = Engine.UI.Ui.CreateObject("Canvas");
+        canvas.GameObject.AddComponent<Engine.UI.Canvas>();
+        canvas.GameObject.AddComponent<Engine.UI.CanvasScaler>();
+        var panel = Engine.UI.Ui.CreateObject("Panel", canvas, new Vector2(0.5f), new Vector2(0f, 233f), new Vector2(200f, 200f));
         panel.GameObject.AddComponent<Engine.UI.Image>();
         host.Step();
 
@@ -135,9 +138,9 @@ public class ShooterTests
     public void SlidingOntoTheBottomMenuCancelsTheAim()
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture();
+        var f = new ShooterFixture();
         f.EnterAim();
-        f.Scene.bottomMenuArea = BottomMenuArea();
+        f.Scene.bottomMenu = BottomMenuBand();
         host.Step();
         host.PointerDown(new Vector2(200f, 900f));
         host.Step();
@@ -161,7 +164,7 @@ public class ShooterTests
     public void TheShootTutorialFiresOnlyAfterAHundredPixelsSideways(float sideways, bool fires)
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture();
+        var f = new ShooterFixture();
         f.EnterAim();
         f.Scene.isShootTutorial = true;
         var start = new Vector2(375f, 900f);
@@ -183,7 +186,7 @@ public class ShooterTests
     public void TheBallCountLabelMovesLeftInTheRightmostTwelfth(float shipX, float labelX)
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture(ballCount: 7);
+        var f = new ShooterFixture(ballCount: 7);
         f.Shooter.Transform.Position = new Vector3(shipX, f.Shooter.Transform.Position.Y, 0f);
 
         f.Shooter.SetState(Shooter.enState.AIM);
@@ -196,7 +199,7 @@ public class ShooterTests
     public void AGainedBallIsParkedAndCountedAtTheNextAim()
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture(ballCount: 2);
+        var f = new ShooterFixture(ballCount: 2);
         f.EnterAim();
         f.Shooter.SetState(Shooter.enState.SHOOT);
 
@@ -217,7 +220,7 @@ public class ShooterTests
     public void TheSimulatedGuideMatchesTheFirstBallStepByStep()
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture(ballCount: 3);
+        var f = new ShooterFixture(ballCount: 3);
         var block = f.AddBlock(new Vector2(-1.6f, 2.9f), new Vector2(1f, 1f));
         f.EnterAim();
         f.Shooter.ShowGuideImages(true);
@@ -245,7 +248,7 @@ public class ShooterTests
     public void TheGuideBallsContactsNeverReachAFieldObject()
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture();
+        var f = new ShooterFixture();
         var target = DamageProbe.Make(new Vector2(0f, 1f));
         f.EnterAim();
         f.Shooter.ShowGuideImages(true);
@@ -262,7 +265,7 @@ public class ShooterTests
     public void TheDrawnGuideRunsToTheTopWallAndBouncesDown()
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture();
+        var f = new ShooterFixture();
         f.EnterAim();
         f.Shooter.guideType = Shooter.enGuideType.MANUAL;
         f.Shooter.ShowGuideImages(true);
@@ -286,7 +289,7 @@ public class ShooterTests
     public void TheDrawnGuideBouncesOffASideWall(float angle, float side)
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture();
+        var f = new ShooterFixture();
         f.EnterAim();
         f.Shooter.guideType = Shooter.enGuideType.MANUAL;
         f.Shooter.ShowGuideImages(true);
@@ -301,7 +304,7 @@ public class ShooterTests
     public void TheShipGlidesToTheFirstLandingPointAfterTheVolley()
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture(ballCount: 1);
+        var f = new ShooterFixture(ballCount: 1);
         f.EnterAim();
         f.Shooter.RotateShooter(20f);
         f.StartVolley(host);
@@ -324,7 +327,7 @@ public class ShooterTests
     public void AVolleyWithNoLandingLeavesTheShipWhereItWas()
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture(ballCount: 1);
+        var f = new ShooterFixture(ballCount: 1);
         f.EnterAim();
         f.StartVolley(host);
         f.Shooter.ForceReturnAllBalls();
@@ -341,18 +344,19 @@ public class ShooterTests
     public void TheLandingPointIsOnlyKeptDuringAVolley()
     {
         using var host = new HeadlessHost();
-        using var f = new ShooterFixture();
+        var f = new ShooterFixture();
         f.EnterAim();
         f.Shooter.SetNextPos(2f);
         Assert.Equal(Shooter.INIT_MOVE_POSX, f.Shooter.nextWorldPosX);
     }
 
-    private static Engine.UI.RectTransform BottomMenuArea()
+    /// <summary>The bottom panel as the play scene draws it: a world band over the lowest 170 pixels of the screen.</summary>
+    private static BottomMenu BottomMenuBand()
     {
-        var canvas = Engine.UI.Ui.CreateObject("Canvas");
-        canvas.GameObject.AddComponent<Engine.UI.Canvas>();
-        canvas.GameObject.AddComponent<Engine.UI.CanvasScaler>();
-        return Engine.UI.Ui.CreateObject("BottomMenu", canvas, new Vector2(0.5f), new Vector2(0f, -567f), new Vector2(750f, 200f));
+        var band = new GameObject("BottomMenu");
+        band.Transform.Position = new Vector3(0f, -6.67f + 0.85f, 0f);
+        band.AddComponent<SpriteRenderer>().Sprite = new TexturePainter(750, 170).FillRoundedRect(0, 0, 750, 170, 0, Color.White).ToSprite("Band");
+        return band.AddComponent<BottomMenu>();
     }
 }
 

@@ -15,7 +15,6 @@ public partial class Shooter
     public const string ENGINE_EFFECT_NAME = "EngineEffect";
     public const string SKILL_ON_EFFECT_NAME = "SkillOnEffect";
     public const string SKILL_ON_SORTING_LAYER = "Player";
-    public const ACIndex SE_PURPLE_CIRCLE = (ACIndex)113;
 
     public void StartIdleAnimation()
     {
@@ -63,7 +62,7 @@ public partial class Shooter
         if (skillOnEffect == null) return;
         skillOnEffect.SetSortingLayer(-10, SKILL_ON_SORTING_LAYER);
         skillOnEffect.Transform.LocalScale = new Vector3(20f, 20f, 1f);
-        SoundManager._PlaySE(SE_PURPLE_CIRCLE, 0f, false);
+        SoundManager._PlaySE(ACIndex.SE_PURPLE_CIRCLE, 0f, false);
         skillOnEffect.Transform.TweenScale(2f, 0.1f).SetEase(Ease.OutSine);
     }
 

@@ -20,14 +20,14 @@ public class VirtualControlBar : Behaviour
         SetEnable(true);
         isShow = true;
         FadeTo(1f, null);
-        PlayScene.GetInstance()?.HideBottomMenu();
+        // The bottom panel has no way to step aside yet; it only switches between its aim and volley panels.
     }
 
     public void HideControlBar(bool showMenu)
     {
         isShow = false;
         FadeTo(0f, () => SetEnable(false));
-        PlayScene.GetInstance()?.ShowBottomMenu(showMenu);
+        PlayScene.GetInstance()?.bottomMenu?.ShowMenu(showMenu);
     }
 
     private void FadeTo(float alpha, Action? done)

@@ -1,0 +1,45 @@
+using Velqora.Engine.Timing;
+using Velqora.Presentation;
+
+namespace Velqora.Play;
+
+/// <summary>The boss warning: the alert sounds 1 s after it opens and every second after, until it closes itself at 3.5 s.</summary>
+public class BossWarningPopup : SelfClosingPopup
+{
+    public const string PREFAB_PATH = "Prefabs/PlayScene/BossWarningPopup";
+    public const float SHOW_DURATION = 3.5f;
+    public const float SOUND_DELAY = 1.0f;
+
+    public float imageOffset;
+    public bool startUVAni;
+    public float soundDelay;
+    public bool playSound;
+
+    protected override float ShowDuration => SHOW_DURATION;
+
+    public static BossWarningPopup Create(Action? closeCallback) => Show<BossWarningPopup>(PREFAB_PATH, closeCallback);
+
+    public override void ShowPopup()
+    {
+        base.ShowPopup();
+        StartRoutine(StartAlert());
+    }
+
+    private System.Collections.IEnumerator StartAlert()
+    {
+        yield return new WaitForSeconds(SOUND_DELAY);
+        playSound = true;
+        SoundManager._PlaySE(ACIndex.SE_ALERT, 0f, false);
+        startUVAni = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (startUVAni) imageOffset += 1.5f * Time.Delta;
+        if (!playSound || isClosing) return;
+        soundDelay += Time.Delta;
+        if (soundDelay <= SOUND_DELAY) return;
+        SoundManager._PlaySE(ACIndex.SE_ALERT, 0f, false);
+        soundDelay = 0f;
+    }
+}

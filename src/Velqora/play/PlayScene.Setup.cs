@@ -1,0 +1,117 @@
+using System.Numerics;
+using Velqora.Data;
+using Velqora.Engine.Assets;
+using Velqora.Engine.Core;
+using Velqora.Engine.Rendering;
+using Velqora.Engine.Timing;
+using Velqora.Presentation;
+using Velqora.Services;
+
+namespace Velqora.Play;
+
+public partial class PlayScene
+{
+    public const string EDITOR_LEVEL_KEY = "editorLevel";
+    public const string STAGE_CANNOT_START_TEXT = "StageCannotStart";
+    public const float FADE_DURATION = 0.5f;
+    public const int BGM_INGAME_COUNT = 4;
+
+    protected override void OnCreated()
+    {
+        Application.TargetFrameRate = GameDefine.PLAYSCENE_TARGET_FPS;
+        InitSceneManager();
+        BackKeyManager.SetBackKeyStatus(false);
+        cameraDefaultPos = Camera.Main?.Transform.LocalPosition ?? Vector3.Zero;
+        SoundManager.GetInstance().LoadAllClips();
+    }
+
+    protected override void OnStart()
+    {
+        if (!InitScene())
+        {
+            RefuseStage();
+            return;
+        }
+        Time.Scale = 1f;
+        FadeIn(() => FSM.SetInitState(new PREVIEWState(this)), FADE_DURATION);
+    }
+
+    /// <summary>Builds the play; false when there is no stage to play (the caller reports it and leaves).</summary>
+    public bool InitScene()
+    {
+        itemManager?.InitManager();
+        var data = DataManager.GetInstance();
+        data.BackupDailyQuestAmountBeforePlay();
+        costumeIndex = data.GetSelectedCostumeIndex(-1);
+        gameMode = data.GetPlayMode();
+        stageNumber = data.GetPlayStage();
+        stageData = LoadStage(data);
+        if (stageData == null) return false;
+        var initBall = diffAdjuster.AdjustInitBall(stageData.ballAmount);
+        SetEpisode(data);
+        data.ReduceLifeForPlay(true);
+        stageModeScoreDP?.InitPos();
+        starGauge?.SetGauge(stageData);
+        playField?.MakeStageStartData(stageData);
+        diffAdjuster.CalculateAdjuster(data.GetTryCountForCurStage());
+        // A play always starts with a ball, whatever the design data says.
+        shooter = Shooter.Create(costumeIndex, Math.Max(1, initBall + diffAdjuster.addBall), playField?.GameObject);
+        skillManager?.InitManager();
+        bottomMenu?.SetMenu();
+        virtualControlBar?.SetEnable(false);
+        SetScore(score, false);
+        SendPlayStartLogs(data);
+        LoadStageMusic();
+        return true;
+    }
+
+    private StageTableData? LoadStage(DataManager data)
+    {
+        if (data.mainSceneName == DataManager.LEVEL_EDITOR_SCENE)
+            return TableManager.GetStageTableData(enGameMode.STAGE_MODE, Settings.GetInt(EDITOR_LEVEL_KEY, 0));
+        return TableManager.GetStageTableData(gameMode, stageNumber);
+    }
+
+    /// <summary>A stage whose episode row is missing still plays, with the scene's own background.</summary>
+    private void SetEpisode(DataManager data)
+    {
+        var episode = MasterTable.GetInstance()?.GetEpisodeDataWithStageNumber(stageNumber);
+        if (episode == null) return;
+        data.SetPlayedEpisode(episode.episodeNumber);
+        var picture = episode.background?.Load();
+        if (picture != null && background != null) background.Sprite = picture;
+    }
+
+    private void SendPlayStartLogs(DataManager data)
+    {
+        var opened = data.GetOpenedTotalStageNumber();
+        repeatPlay = stageNumber < opened;
+        if (stageNumber == opened) FBManager.SendLog_StagePlayStart();
+        else if (repeatPlay) FBManager.SendLog_StageRepeatPlayStart(stageNumber);
+        SendLog_EnterToScene();
+        FBManager.SendLog_Funnel(enFlowFunnerStep.START_STAGE1);
+    }
+
+    private void LoadStageMusic()
+    {
+        bgmIndex = stageData!.stageType == StageTableData.enStageType.BOSS
+            ? ACIndex.BGM_BOSSBATTLE
+            : ACIndex.BGM_INGAME_01 + (stageData.stageNumber - 1) % BGM_INGAME_COUNT;
+        SoundManager.GetInstance().LoadBGM(bgmIndex);
+    }
+
+    /// <summary>A stage with neither a live record nor a readable file does not start: the player is told and the scene is left.</summary>
+    private void RefuseStage()
+    {
+        Log.Error($"Stage {stageNumber} cannot be played: it has no live record and no readable stage file.");
+        CommonPopup.Create(Vector3.Zero, TableManager.GetText(STAGE_CANNOT_START_TEXT), ExitToMainMenu, false);
+    }
+
+    public override void StartPlayBGM(float delay, bool fadeIn) => StartRoutine(PlayBGMLater(delay, fadeIn));
+
+    private System.Collections.IEnumerator PlayBGMLater(float delay, bool fadeIn)
+    {
+        yield return new WaitForSeconds(delay);
+        SoundManager.GetInstance().PlayBGM(bgmIndex, true, fadeIn);
+    }
+}

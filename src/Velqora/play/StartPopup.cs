@@ -1,0 +1,22 @@
+using Velqora.Data;
+
+namespace Velqora.Play;
+
+/// <summary>The stage-start popup: it names the stage for 2 s, closes itself and then runs its close callback.</summary>
+public class StartPopup : SelfClosingPopup
+{
+    public const string PREFAB_PATH = "Prefabs/PlayScene/StartPopup";
+    public const string TITLE_TEXT = "StartPopupStage";
+    public const float SHOW_DURATION = 2.0f;
+
+    protected override float ShowDuration => SHOW_DURATION;
+
+    public static StartPopup Create(Action? closeCallback) => Show<StartPopup>(PREFAB_PATH, closeCallback);
+
+    public override void ShowPopup()
+    {
+        var stage = PlayScene.GetInstance()?.GetStageData()?.stageNumber ?? 0;
+        if (titleText != null) titleText.Text = string.Format(TableManager.GetText(TITLE_TEXT), stage);
+        base.ShowPopup();
+    }
+}

@@ -1,0 +1,33 @@
+using Velqora.Engine.Rendering;
+using static Velqora.Templates.PlayScene.CustomOject.FieldObjectKinds;
+using P = Velqora.Templates.PlayScene.CustomOject.FieldObjectPalette;
+
+namespace Velqora.Templates.PlayScene.CustomOject;
+
+/// <summary>The boss blocks: rounded blocks in their boss's group, coloured by the hit points they have left.</summary>
+public static class BossBlockTemplates
+{
+    public const int TURTLE_GROUP = 2;
+
+    public static void Register()
+    {
+        for (var id = 3001; id <= 3014; id++)
+        {
+            var n = id - 3001;
+            var colour = (n / 4) switch { 0 => P.Purple, 1 => P.Blue, 2 => P.Pink, _ => P.Slate };
+            Add(id, colour, 10 + 5 * n, BossTemplates.BOSS_GROUP);
+        }
+        Add(3015, P.Green, 60, TURTLE_GROUP, "Eyes1");
+        Add(3016, P.Green, 30, TURTLE_GROUP);
+        Add(3017, P.Green, 30, TURTLE_GROUP);
+        Add(3018, P.Teal, 80, TURTLE_GROUP, "Icon_cracks");
+    }
+
+    private static void Add(int id, Color colour, int hp, int group, string? detail = null) =>
+        FieldObjectTemplates.Add(id, () =>
+        {
+            var builder = FieldObjectBuilder.Start(id).With(Breakable(hp)).With(o => o.groupIndex = group).Body("Block11", P.Heat(colour));
+            if (detail != null) builder.Detail(detail);
+            return builder.Box(false).Build();
+        });
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Velqora.Engine.Core;
+using Velqora.Engine.Physics;
+using Velqora.Engine.Rendering;
+using Velqora.Play;
+
+namespace Velqora.Templates.PlayScene;
+
+/// <summary>
+/// Builds the scene "PlayScene": the camera, the deep blue background, the field with its walls (the "Wall" sides
+/// and top, the "DownWall" bottom area), the head-up display band, the bottom panel and the control-bar area, and
+/// the controller with its managers.
+/// </summary>
+public static class PlaySceneTemplate
+{
+    public const float FIELD_Y = 0.45f;
+    public const float WALL_THICKNESS = 0.4f;
+    public static readonly Color CameraColor = Color.FromBytes(14, 26, 78);
+
+    public static float FieldWidth => PlayField.GRID_SIZE.x * PlayField.BLOCK_SIZE.x * PlayField.UNIT_SCALE;
+    public static float FieldHeight => PlayField.GRID_SIZE.y * PlayField.BLOCK_SIZE.y * PlayField.UNIT_SCALE;
+
+    public static void Register() => Scenes.Register(Velqora.Play.PlayScene.SCENE_NAME, Build);
+
+    public static void Build()
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainTag };
+        camera.AddComponent<Camera>().Background = CameraColor;
+        var background = PlaySceneArt.Sprite("Background", PlaySceneArt.Background(), Vector3.Zero, "Background", 0);
+        PlaySceneArt.Sprite("FieldBack", PlaySceneArt.FieldPanel(), new Vector3(0f, FIELD_Y, 0f), "Background", 1);
+        var hud = PlaySceneArt.Sprite("PlayUI", PlaySceneArt.Band(750, 150), new Vector3(0f, 6.67f - 0.75f, 0f), "Background", 2).GameObject;
+        var bottom = PlaySceneArt.Sprite("BottomMenu", PlaySceneArt.Band(750, 170), new Vector3(0f, -6.67f + 0.85f, 0f), "Background", 2).GameObject;
+        var controlBar = PlaySceneArt.Sprite("VirtualControlBar", PlaySceneArt.ControlBar(), new Vector3(0f, -6.67f + 2.05f, 0f), "Background", 3).GameObject;
+        var field = BuildField();
+        var controller = new GameObject("PlayScene");
+        var scene = controller.AddComponent<Velqora.Play.PlayScene>();
+        scene.sceneName = Velqora.Play.PlayScene.SCENE_NAME;
+        scene.playField = field;
+        scene.background = background;
+        scene.playUI = hud;
+        scene.skillManager = controller.AddComponent<SkillManager>();
+        scene.itemManager = controller.AddComponent<ItemManager>();
+        scene.comboManager = controller.AddComponent<ComboManager>();
+        scene.bottomMenu = bottom.AddComponent<BottomMenu>();
+        scene.virtualControlBar = controlBar.AddComponent<VirtualControlBar>();
+        scene.stageModeScoreDP = hud.AddComponent<ScoreDisplay>();
+        scene.starGauge = hud.AddComponent<StarGauge>();
+    }
+
+    private static PlayField BuildField()
+    {
+        var root = new GameObject("PlayField");
+        root.Transform.LocalPosition = new Vector3(0f, FIELD_Y, 0f);
+        var blocks = new GameObject("Blocks");
+        blocks.Transform.SetParent(root.Transform, false);
+        var loot = new GameObject("LootingInventory");
+        loot.Transform.SetParent(root.Transform, false);
+        loot.Transform.LocalPosition = new Vector3(FieldWidth / 2f - 0.4f, -FieldHeight / 2f - 0.5f, 0f);
+        var walls = BuildWalls(root);
+        var field = root.AddComponent<PlayField>();
+        field.blocks = blocks;
+        field.lootingInventory = loot;
+        field.walls = walls;
+        field.TakeWallPositions();
+        return field;
+    }
+
+    /// <summary>The walls in the field's order: top, left, right (tagged "Wall"), and the "DownWall" area under the bottom row.</summary>
+    private static GameObject?[] BuildWalls(GameObject field)
+    {
+        float w = FieldWidth, h = FieldHeight, t = WALL_THICKNESS;
+        return new GameObject?[]
+        {
+            Wall(field, "TopWall", "Wall", new Vector2(0f, h / 2f + t / 2f), new Vector2(w + 2 * t, t), false),
+            Wall(field, "LeftWall", "Wall", new Vector2(-w / 2f - t / 2f, 0f), new Vector2(t, h + 2 * t), false),
+            Wall(field, "RightWall", "Wall", new Vector2(w / 2f + t / 2f, 0f), new Vector2(t, h + 2 * t), false),
+            Wall(field, "DownWall", "DownWall", new Vector2(0f, -h / 2f - t / 2f), new Vector2(w, t), true),
+        };
+    }
+
+    private static GameObject Wall(GameObject field, string name, string tag, Vector2 position, Vector2 size, bool trigger)
+    {
+        var wall = new GameObject(name) { Tag = tag, Layer = PhysicsLayers.IndexOf("Wall") };
+        wall.Transform.SetParent(field.Transform, false);
+        wall.Transform.LocalPosition = new Vector3(position, 0f);
+        var box = wall.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = trigger;
+        return wall;
+    }
+}

@@ -18,7 +18,7 @@ internal sealed class ShooterFixture
     public const float TOP = 4.69f;
     public const float EXIT_Y = -6.2f;
 
-    public ShooterFixture(int ballCount = 3, bool closedBox = false, float cameraHalfHeight = 6.67f, int costume = 100)
+    public ShooterFixture(int ballCount = 3, bool closedBox = false, float cameraHalfHeight = 6.67f, int costume = 100, bool withWalls = true)
     {
         ShooterTemplates.Register();
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainTag };
@@ -31,7 +31,7 @@ internal sealed class ShooterFixture
         Field = fieldObject.AddComponent<PlayField>();
         // Stage rows are left, so an empty field is no clear that would recall the volley.
         Field.nextLine = 5;
-        BuildWalls(fieldObject, closedBox);
+        if (withWalls) BuildWalls(fieldObject, closedBox);
         Scene.playField = Field;
         Shooter = Shooter.Create(costume, ballCount, fieldObject)!;
         Scene.shooter = Shooter;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velqora.Engine.Assets;
+using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Hosting;
 using Velqora.Engine.Input;
@@ -351,6 +351,36 @@ public class ShooterTests
     }
 
     /// <summary>The bottom panel as the play scene draws it: a world band over the lowest 170 pixels of the screen.</summary>
+    [Fact]
+    public void InTheRealPlaySceneAReleaseFliesTheVolleyAndTheTurnGoesOn()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        var data = DataManager.GetInstance();
+        data.Initiate(false);
+        data.SetPlayStage(enGameMode.STAGE_MODE, 1);
+        Scenes.Load(PlayScene.SCENE_NAME);
+        host.Step();
+        Assert.True(host.RunUntil(() => PlayScene.GetInstance()?.IsCurState(PlayScene.enState.AIM) ?? false, 15f));
+        var scene = PlayScene.GetInstance()!;
+        var shooter = scene.GetShooter()!;
+        Assert.Equal(Shooter.enState.AIM, shooter.GetCurState());
+        var ship = Camera.Main!.WorldToScreenPoint(shooter.Transform.Position);
+
+        host.PointerDown(ship + new Vector2(0f, 400f));
+        host.Step();
+        host.PointerMove(ship + new Vector2(-250f, 400f));
+        host.Step();
+        host.PointerUp(ship + new Vector2(-250f, 400f));
+        host.Step(2);
+
+        Assert.True(scene.IsCurState(PlayScene.enState.SHOOT));
+        Assert.True(host.RunUntil(() => !scene.IsCurState(PlayScene.enState.SHOOT), 20f));
+        Assert.True(shooter.CheckAllBallsStopped());
+        Assert.True(host.RunUntil(() => scene.IsCurState(PlayScene.enState.AIM) || scene.IsCurState(PlayScene.enState.STAGECLEAR), 10f));
+        Assert.All(shooter.ballList, b => Assert.False(b.GameObject.ActiveSelf));
+    }
+
     private static BottomMenu BottomMenuBand()
     {
         var band = new GameObject("BottomMenu");

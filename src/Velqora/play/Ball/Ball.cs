@@ -67,6 +67,9 @@ public partial class Ball : Behaviour
 
     public void Shoot(Vector2 vector, bool isGuideBall)
     {
+        // A recall still fading from an earlier volley must not send this flight home.
+        ballAni?.Kill();
+        ballAni = null;
         Easy.SetAlpha(ballImage, 1f);
         GameObject.SetActive(true);
         StopBall();

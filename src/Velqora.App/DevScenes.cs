@@ -6,6 +6,6 @@ public static class DevScenes
     /// <summary>Registers the developer scenes; <paramref name="options"/> carries flags such as --bench.</summary>
     public static void Register(AppOptions options)
     {
-        _ = options;
+        Gallery.UIGalleryScene.Register(options.Bench);
     }
 }

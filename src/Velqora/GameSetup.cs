@@ -1,5 +1,7 @@
 using Velqora.Engine.Core;
 using Velqora.Menus;
+using Velqora.Templates.Common;
+using Velqora.Templates.PlayScene.Effect;
 using Velqora.Templates.PlayScene;
 using Velqora.Templates.PlayScene.CustomOject;
 using Velqora.Templates.PlayScene.UI;
@@ -21,6 +23,8 @@ public static class GameSetup
         FieldObjectTemplates.Register();
         InGamePopupTemplates.Register();
         SoundTemplates.Register();
+        CommonTemplates.Register();
+        EffectTemplates.Register();
         ShooterTemplates.Register();
     }
 }

@@ -7,7 +7,8 @@ public static partial class EffectBank
         // Group 4: the start and end of a play.
         list.Add("SE_StageStart", 0.75f, () => Fanfare(new[] { "G4", "G4", "C5" }, new[] { "C4", "E4", "G4" }, 0.13, 0.5));
         list.Add("se_clear", 0.8f, () => Fanfare(new[] { "G4", "C5", "E5", "G5", "C6" }, new[] { "C4", "E4", "G4", "C5" }, 0.12, 1.0));
-        list.AddLoop("se_clear_gaugebar_loop", 0.4f, () => Ticks(0.4, 4, 1800, 1800, "gauge"));
+        // Played on every update of a filling gauge (held apart by its repeat gap), so one short bright tick.
+        list.Add("se_clear_gaugebar_loop", 0.4f, () => Synth.Tone(Synth.Glide(1500, 2100, 0.02), Shape.Triangle, Envelope.Hit(0.008)));
         list.Add("se_continue", 0.75f, () => Synth.Layer(
             (Chord(new[] { "A3", "C4", "E4", "A4" }, 0.6), 0.8f),
             (Synth.Tone(Synth.Glide(110, 70, 0.4), Shape.Sine, Envelope.Hit(0.25), 0.1), 0.7f)));

@@ -54,13 +54,13 @@ public abstract class Behaviour : Component
     protected virtual void OnDisabled() { }
     protected virtual void OnDestroyed() { }
 
-    /// <summary>A solid collider of this object (or a child) touched another one in the last physics step.</summary>
+    /// <summary>A solid collider on this object started touching another one in the last physics step (sent after the step, once per touch).</summary>
     protected internal virtual void OnContactEnter2D(Contact2D contact) { }
 
-    /// <summary>A trigger collider of this object (or a child) was entered, or this object's collider entered a trigger.</summary>
+    /// <summary>A trigger collider on this object was entered, or a collider on this object entered a trigger (after the step, once per entry).</summary>
     protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
 
-    /// <summary>A renderer of this object left the view of every camera.</summary>
+    /// <summary>A sprite renderer of this object, seen before, left the view of every camera (after the late frame).</summary>
     protected internal virtual void OnBecameInvisible() { }
 
     /// <summary>A particle system on this object stopped and its stop action is a callback.</summary>

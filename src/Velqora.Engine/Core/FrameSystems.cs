@@ -24,6 +24,16 @@ public sealed class FrameSystems
     /// <summary>The first added system of a type, or null.</summary>
     public T? Get<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
 
+    /// <summary>The first added system of a type; when there is none, one made by <paramref name="create"/> is added first.</summary>
+    public T GetOrAdd<T>(Func<T> create) where T : class, IFrameSystem
+    {
+        foreach (var system in _systems)
+            if (system is T existing) return existing;
+        var created = create();
+        Add(created);
+        return created;
+    }
+
     internal void RunFrame(float scaledDelta, float unscaledDelta, bool late)
     {
         foreach (var system in _systems)

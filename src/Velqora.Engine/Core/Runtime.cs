@@ -77,6 +77,9 @@ public sealed class Runtime
     /// <summary>Frames per second the desktop host aims for (the game sets 30 or 60).</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Real seconds the last frame's update took, from input to the built draw list (for benchmarks).</summary>
+    public double LastFrameUpdateSeconds { get; internal set; }
+
     internal void Shutdown()
     {
         Settings.Dispose();

@@ -21,6 +21,7 @@ public sealed class EngineLoop
     /// <summary>Runs one frame of <paramref name="unscaledSeconds"/> real time and returns its draw list.</summary>
     public DrawList RunFrame(double unscaledSeconds, InputFrame input)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var rt = _runtime;
         var world = rt.World;
         rt.Time.BeginFrame(unscaledSeconds);
@@ -41,7 +42,9 @@ public sealed class EngineLoop
         world.ApplyDestruction();
         rt.Scenes.ApplyPendingLoad();
         if (rt.QuitRequested) NotifyQuit();
-        return rt.Draw.Build();
+        var list = rt.Draw.Build();
+        rt.LastFrameUpdateSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+        return list;
     }
 
     private void RunPhysicsSteps()

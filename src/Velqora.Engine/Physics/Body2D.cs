@@ -69,7 +69,7 @@ public sealed class Body2D : Behaviour
         set
         {
             _velocity = value;
-            if (_body != null) _body.LinearVelocity = value.ToAether();
+            Woken()?.LinearVelocity = value.ToAether();
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class Body2D : Behaviour
         set
         {
             _angularVelocity = value;
-            if (_body != null) _body.AngularVelocity = AetherConvert.ToRadians(value);
+            Woken()?.AngularVelocity = AetherConvert.ToRadians(value);
         }
     }
 
@@ -88,13 +88,20 @@ public sealed class Body2D : Behaviour
     public bool IsSimulated => _body != null;
 
     /// <summary>Changes the velocity at once by <paramref name="impulse"/> / mass (dynamic bodies).</summary>
-    public void AddImpulse(Vector2 impulse) => _body?.ApplyLinearImpulse(impulse.ToAether());
+    public void AddImpulse(Vector2 impulse) => Woken()?.ApplyLinearImpulse(impulse.ToAether());
 
     /// <summary>Pushes the body's centre with a force over the next step (dynamic bodies).</summary>
-    public void AddForce(Vector2 force) => _body?.ApplyForce(force.ToAether());
+    public void AddForce(Vector2 force) => Woken()?.ApplyForce(force.ToAether());
 
     /// <summary>Turns the body with a torque over the next step (dynamic bodies).</summary>
-    public void AddTorque(float torque) => _body?.ApplyTorque(torque);
+    public void AddTorque(float torque) => Woken()?.ApplyTorque(torque);
+
+    // A body at rest falls asleep; anything that should move it wakes it first.
+    private AetherBody? Woken()
+    {
+        if (_body != null) _body.Awake = true;
+        return _body;
+    }
 
     internal override void EngineEnabled() => PhysicsWorld2D.Current.Add(this);
 
@@ -131,6 +138,7 @@ public sealed class Body2D : Behaviour
         if (position != _syncedPosition || rotation != _syncedRotation)
         {
             body.SetTransform(position.ToAether(), AetherConvert.ToRadians(rotation));
+            body.Awake = true;
             _syncedPosition = position;
             _syncedRotation = rotation;
         }

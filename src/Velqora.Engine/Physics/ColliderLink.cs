@@ -17,6 +17,7 @@ internal sealed class ColliderLink
     private const float MatrixTolerance = 1e-5f;
 
     private readonly Collider2D _collider;
+    private readonly ContactRecorder _contacts;
     private readonly List<Fixture> _fixtures = new();
     private readonly List<Shape> _shapes = new();
     private AetherBody? _target;
@@ -27,7 +28,11 @@ internal sealed class ColliderLink
     private int _filterVersion = -1;
     private PhysicsMaterial2D _material;
 
-    public ColliderLink(Collider2D collider) => _collider = collider;
+    public ColliderLink(Collider2D collider, ContactRecorder contacts)
+    {
+        _collider = collider;
+        _contacts = contacts;
+    }
 
     /// <summary>The body the collider moves with; null when it is static.</summary>
     public Body2D? Owner { get; private set; }
@@ -52,6 +57,7 @@ internal sealed class ColliderLink
         DropOwnStatic(world);
         _target = null;
         Owner = null;
+        _contacts.ForgetPairsOf(_collider);
     }
 
     /// <summary>Forgets fixtures whose body left the world with them (the owner was removed).</summary>
@@ -61,6 +67,7 @@ internal sealed class ColliderLink
         RemoveFixtures();
         _target = null;
         Owner = null;
+        _contacts.ForgetPairsOf(_collider);
     }
 
     private Body2D? FindOwner()

@@ -52,6 +52,17 @@ internal sealed class ContactRecorder
         _emptied.Clear();
     }
 
+    /// <summary>
+    /// Forgets the pairs of a collider that left the world, so it enters afresh when it comes back (a rebuilt shape,
+    /// which stays in the world, keeps its pairs until the end of the step).
+    /// </summary>
+    public void ForgetPairsOf(Collider2D collider)
+    {
+        foreach (var key in _emptied)
+            if (_pairs.TryGetValue(key, out var pair) && pair.Touching <= 0 && (pair.A == collider || pair.B == collider))
+                _pairs.Remove(key);
+    }
+
     private bool OnBegin(Contact contact)
     {
         var pair = PairOf(contact);

@@ -106,7 +106,7 @@ internal sealed class PhysicsWorld2D : IPhysicsSystem
     public void Add(Collider2D collider)
     {
         if (collider._link != null) return;
-        collider._link = new ColliderLink(collider);
+        collider._link = new ColliderLink(collider, _contacts);
         _colliders.Add(collider);
     }
 

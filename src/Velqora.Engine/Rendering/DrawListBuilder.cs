@@ -21,6 +21,9 @@ internal sealed class DrawListBuilder
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    /// <summary>The enabled sprite masks, which clip sprites that ask for it.</summary>
+    public List<SpriteMask> Masks { get; } = new();
+
     /// <summary>The enabled drawables, for passes that look at what is drawn (the became-invisible notice).</summary>
     public IReadOnlyList<IDrawable> Drawables => _drawables;
 

@@ -19,6 +19,9 @@ public class SpriteRenderer : Behaviour, IDrawable
     public bool FlipY { get; set; }
     public int SortingOrder { get; set; }
 
+    /// <summary>Whether sprite masks clip this sprite (inside or outside them).</summary>
+    public SpriteMaskInteraction MaskInteraction { get; set; }
+
     /// <summary>A repeating scroll of the texture, in multiples of the sprite's size.</summary>
     public Vector2 TextureOffset { get; set; }
 
@@ -68,7 +71,7 @@ public class SpriteRenderer : Behaviour, IDrawable
         if (TextureOffset != Vector2.Zero)
             region = region with { X = region.X + (int)(TextureOffset.X * region.Width), Y = region.Y - (int)(TextureOffset.Y * region.Height) };
         var factor = context.PixelsPerUnit / sprite.PixelsPerUnit;
-        context.Add(new DrawCommand
+        var command = new DrawCommand
         {
             Kind = DrawKind.Quad,
             Texture = sprite.Texture,
@@ -83,6 +86,8 @@ public class SpriteRenderer : Behaviour, IDrawable
             Layer = SortingLayerIndex,
             Order = SortingOrder,
             Source0 = this,
-        });
+        };
+        if (MaskInteraction == SpriteMaskInteraction.None) context.Add(command);
+        else SpriteMaskClipping.Emit(context, command, MaskInteraction);
     }
 }

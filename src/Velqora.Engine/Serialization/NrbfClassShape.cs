@@ -12,6 +12,7 @@ public sealed class NrbfClassShape
     /// <summary>The member name the platform gives the value of a boxed enumeration.</summary>
     public const string EnumValueMember = "value__";
 
+    /// <summary>A shape of the named class and library (null for the system library) with its members in written order.</summary>
     public NrbfClassShape(string typeName, string? library, params NrbfMember[] members)
     {
         TypeName = typeName;

@@ -76,7 +76,7 @@ public static class NrbfCollections
             foreach (var item in items)
             {
                 if (item == null) w.WriteNull();
-                else w.WriteReference((w2, elementId) => writeElement(w2, elementId, item));
+                else w.WriteInline((w2, elementId) => writeElement(w2, elementId, item));
             }
         }));
     }
@@ -101,7 +101,7 @@ public static class NrbfCollections
     {
         writer.BeginClass(pairs.Length == 0 ? EmptyInt32Map : Int32Map, objectId);
         writer.WriteInt32(pairs.Length);
-        writer.WriteReference((w, comparerId) => w.BeginClass(Int32Comparer, comparerId));
+        writer.WriteSharedReference(Int32Comparer, (w, comparerId) => w.BeginClass(Int32Comparer, comparerId));
         if (pairs.Length == 0) { writer.WriteInt32(0); return; }
         writer.WriteInt32(HashSizeFor(pairs.Length));
         writer.WriteReference((w, arrayId) =>

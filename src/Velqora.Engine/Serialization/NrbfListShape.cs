@@ -7,6 +7,7 @@ namespace Velqora.Engine.Serialization;
 /// </summary>
 public sealed class NrbfListShape
 {
+    /// <summary>The list form for elements of the named class of the named library.</summary>
     public NrbfListShape(string elementTypeName, string library)
     {
         ElementType = NrbfMemberType.Class(elementTypeName, library);

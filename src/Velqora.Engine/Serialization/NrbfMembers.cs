@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 
 namespace Velqora.Engine.Serialization;
 
@@ -36,7 +37,9 @@ public static class NrbfMembers
     /// <summary>Reads an enumeration member by its integer value.</summary>
     public static void ReadEnum<TEnum>(this ClassRecord record, string name, ref TEnum target) where TEnum : struct, Enum
     {
-        if (record.HasMember(name)) target = (TEnum)Enum.ToObject(typeof(TEnum), NrbfReading.ReadEnum(record, name));
+        if (!record.HasMember(name)) return;
+        var value = NrbfReading.ReadEnum(record, name);
+        target = Unsafe.SizeOf<TEnum>() == sizeof(int) ? Unsafe.As<int, TEnum>(ref value) : (TEnum)Enum.ToObject(typeof(TEnum), value);
     }
 
     /// <summary>Reads an Int32 list member.</summary>

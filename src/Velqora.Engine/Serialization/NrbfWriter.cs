@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velqora.Engine.Serialization;
 
 /// <summary>
@@ -16,6 +18,7 @@ public sealed class NrbfWriter
     private readonly Dictionary<NrbfClassShape, int> _metadataIds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> _libraryIds = new(StringComparer.Ordinal);
     private readonly Queue<(int Id, Action<NrbfWriter, int> Body)> _deferred = new();
+    private readonly Dictionary<object, int> _sharedIds = new();
     private int _nextId = 1;
 
     private NrbfWriter() => _out = new BinaryWriter(_stream);
@@ -71,6 +74,25 @@ public sealed class NrbfWriter
         _deferred.Enqueue((id, body));
     }
 
+    /// <summary>
+    /// Writes a reference to an object that the stream holds once (a shared singleton such as a default comparer):
+    /// the first reference to <paramref name="key"/> queues its record, later ones refer to the same id.
+    /// </summary>
+    public void WriteSharedReference(object key, Action<NrbfWriter, int> body)
+    {
+        if (!_sharedIds.TryGetValue(key, out var id))
+        {
+            id = _nextId++;
+            _sharedIds.Add(key, id);
+            _deferred.Enqueue((id, body));
+        }
+        _out.Write(NrbfRecordType.MemberReference);
+        _out.Write(id);
+    }
+
+    /// <summary>Writes a new object's record right here (an array element or member value) under a new id.</summary>
+    public void WriteInline(Action<NrbfWriter, int> body) => body(this, _nextId++);
+
     /// <summary>Writes a null reference.</summary>
     public void WriteNull() => _out.Write(NrbfRecordType.ObjectNull);
 
@@ -90,7 +112,8 @@ public sealed class NrbfWriter
     public void WriteInt32Array(int objectId, ReadOnlySpan<int> values)
     {
         BeginPrimitiveArray(objectId, values.Length, NrbfPrimitive.Int32);
-        foreach (var value in values) _out.Write(value);
+        if (BitConverter.IsLittleEndian) _out.Write(MemoryMarshal.AsBytes(values));
+        else foreach (var value in values) _out.Write(value);
     }
 
     /// <summary>Writes the record of a DateTime array of object <paramref name="objectId"/>.</summary>

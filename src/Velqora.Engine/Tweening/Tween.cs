@@ -44,6 +44,9 @@ public abstract class Tween
     /// <summary>What the tween animates (for <see cref="Tweens.Kill(object, bool)"/>); null when not set.</summary>
     public object? Target { get; internal set; }
 
+    /// <summary>The animated property's name (set by the shortcuts), used by <see cref="TweenSettings.SetReplace{T}"/>.</summary>
+    public string? PropertyKey { get; internal set; }
+
     /// <summary>Seconds since the tween began, its delay included.</summary>
     public float Elapsed { get; private set; }
 

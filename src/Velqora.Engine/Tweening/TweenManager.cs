@@ -76,6 +76,13 @@ public sealed class TweenManager : IFrameSystem
         return killed;
     }
 
+    internal void KillOthers(Tween keeper)
+    {
+        foreach (var tween in _tweens)
+            if (tween != keeper && tween.IsActive && tween.Parent == null && ReferenceEquals(tween.Target, keeper.Target) && tween.PropertyKey == keeper.PropertyKey)
+                tween.Kill();
+    }
+
     /// <summary>Kills every tween without hooks (scene tear-down, tests).</summary>
     public void KillAll()
     {

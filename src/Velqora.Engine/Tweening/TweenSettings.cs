@@ -49,6 +49,16 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// Kills, without hooks, the other running tweens of the same target and property (the shortcuts name their
+    /// property), so this one takes over; a tween without a target or property replaces nothing.
+    /// </summary>
+    public static T SetReplace<T>(this T tween) where T : Tween
+    {
+        if (tween.Target != null && tween.PropertyKey != null) Tweens.Manager.KillOthers(tween);
+        return tween;
+    }
+
     /// <summary>Treats the end value as an amount added to the start value.</summary>
     public static Tweener<TValue> SetRelative<TValue>(this Tweener<TValue> tween, bool relative = true) where TValue : struct
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Velqora.Engine.Audio;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
@@ -12,7 +13,11 @@ namespace Velqora.Engine.Tweening;
 /// </summary>
 public static class TweenShortcuts
 {
-    private static T Bind<T>(T tween, Component component) where T : Tween => tween.SetTarget(component).SetOwner(component);
+    private static T Bind<T>(T tween, Component component, [CallerMemberName] string property = "") where T : Tween
+    {
+        tween.PropertyKey = property;
+        return tween.SetTarget(component).SetOwner(component);
+    }
 
     /// <summary>Moves to a world position.</summary>
     public static Tweener<Vector3> TweenPosition(this Transform t, Vector3 end, float duration) =>

@@ -14,18 +14,8 @@ public static class Tweens
     public const Ease DefaultEase = Ease.OutQuad;
 
     /// <summary>The current runtime's tween manager.</summary>
-    public static TweenManager Manager
-    {
-        get
-        {
-            var systems = Runtime.Current.Systems;
-            var manager = systems.Get<TweenManager>();
-            if (manager != null) return manager;
-            manager = new TweenManager(Runtime.Current);
-            systems.Add(manager);
-            return manager;
-        }
-    }
+    public static TweenManager Manager => Runtime.Current.Systems.GetOrAdd(() => new TweenManager(Runtime.Current));
+
 
     /// <summary>Tweens a float from its current value to <paramref name="end"/>.</summary>
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>

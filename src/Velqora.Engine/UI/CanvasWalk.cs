@@ -31,9 +31,10 @@ internal readonly struct CanvasWalk
         var obj = node.GameObject;
         if (!obj.ActiveSelf || !obj.Alive) return;
         if (node is RectTransform rect) rect.SyncLocalPosition();
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (component)
+            switch (components[i])
             {
                 case Canvas c when c != _canvas && c.Enabled && c.IsSortingRoot:
                     return;
@@ -49,21 +50,26 @@ internal readonly struct CanvasWalk
                     break;
             }
         }
-        DrawOwnGraphics(obj, alpha, blocks, hasClip, clip);
-        if (obj.GetComponent<RectMask>() is { Enabled: true } && node is RectTransform maskRect)
+        var masked = DrawOwnGraphics(obj, alpha, blocks, hasClip, clip);
+        if (masked && node is RectTransform maskRect)
         {
             var r = _canvas.ToDrawRect(maskRect.Rect, maskRect.WorldMatrix);
             clip = hasClip ? clip.Intersect(r) : r;
             hasClip = true;
         }
-        foreach (var child in node.Children) Visit(child, alpha, blocks, hasClip, clip);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], alpha, blocks, hasClip, clip);
     }
 
-    private void DrawOwnGraphics(GameObject obj, float alpha, bool blocks, bool hasClip, Rect clip)
+    /// <summary>Draws or collects the object's graphics; returns whether the object has an enabled mask.</summary>
+    private bool DrawOwnGraphics(GameObject obj, float alpha, bool blocks, bool hasClip, Rect clip)
     {
-        foreach (var component in obj.Components)
+        var masked = false;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is not Graphic { Enabled: true } graphic) continue;
+            if (components[i] is RectMask { Enabled: true }) masked = true;
+            if (components[i] is not Graphic { Enabled: true } graphic) continue;
             if (_draw != null)
             {
                 _draw.Alpha = alpha;
@@ -73,5 +79,6 @@ internal readonly struct CanvasWalk
             }
             if (_hits != null && blocks && graphic.RaycastTarget) _hits.Add(new UiHit(graphic, hasClip, clip));
         }
+        return masked;
     }
 }

@@ -19,6 +19,7 @@ public sealed class EventSystem : IFrameSystem
     private readonly List<GameObject> _newChain = new();
     private readonly PointerEventData _data = new();
     private bool _pressing;
+    private bool _hoverStale = true;
     private Vector2 _lastPosition;
 
     private EventSystem(Runtime runtime)
@@ -28,18 +29,8 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <summary>The current runtime's event system (made on first use).</summary>
-    public static EventSystem Current
-    {
-        get
-        {
-            var systems = Runtime.Current.Systems;
-            var existing = systems.Get<EventSystem>();
-            if (existing != null) return existing;
-            var created = new EventSystem(Runtime.Current);
-            systems.Add(created);
-            return created;
-        }
-    }
+    public static EventSystem Current => Runtime.Current.Systems.GetOrAdd(() => new EventSystem(Runtime.Current));
+
 
     /// <summary>Pointer events come before tweens, animators and particles.</summary>
     public int Order => -100;
@@ -56,9 +47,17 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>A plain white texture for graphics without a sprite.</summary>
     internal Texture WhiteTexture { get; } = Texture.WhitePixel();
 
-    internal void AddCanvas(Canvas canvas) => _canvases.Add(canvas);
+    internal void AddCanvas(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        _hoverStale = true;
+    }
 
-    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        _hoverStale = true;
+    }
 
     /// <summary>The frontmost graphic that takes the pointer at a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screen)
@@ -98,14 +97,19 @@ public sealed class EventSystem : IFrameSystem
     {
         var input = _runtime.Input;
         var position = input.PointerPosition;
+        var pressed = input.Pressed(Velqora.Engine.Input.PointerButton.Left);
+        var released = input.Released(Velqora.Engine.Input.PointerButton.Left);
+        // With the pointer still and no button or wheel, there is nothing to route this frame.
+        if (position == _lastPosition && !pressed && !released && input.Scroll == 0f && !_pressing && !_hoverStale) return;
+        _hoverStale = false;
         _data.Delta = position - _lastPosition;
         _data.Position = position;
         var top = Raycast(position)?.GameObject;
         _data.PointerEnter = top;
         UpdateHover(top);
-        if (input.Pressed(Velqora.Engine.Input.PointerButton.Left)) Press(top);
+        if (pressed) Press(top);
         if (_pressing) Drag(position);
-        if (_pressing && input.Released(Velqora.Engine.Input.PointerButton.Left)) Release(position);
+        if (_pressing && released) Release(position);
         if (input.Scroll != 0f && top != null)
         {
             _data.ScrollDelta = input.Scroll;

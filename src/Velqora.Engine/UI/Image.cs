@@ -58,7 +58,7 @@ public sealed class Image : Graphic, ILayoutElement
         if (color.A <= 0f) return;
         var rect = RectTransform.Rect;
         var matrix = Transform.WorldMatrix;
-        var (texture, source) = TextureAndRegion();
+        var (texture, source) = TextureAndRegion(context);
         switch (Type)
         {
             case ImageType.Sliced when Sprite != null && Sprite.Border != Vector4.Zero:
@@ -73,9 +73,9 @@ public sealed class Image : Graphic, ILayoutElement
         }
     }
 
-    private (Texture, RectInt) TextureAndRegion()
+    private (Texture, RectInt) TextureAndRegion(UiDrawContext context)
     {
-        if (Sprite == null) return (EventSystem.Current.WhiteTexture, new RectInt(0, 0, 1, 1));
+        if (Sprite == null) return (context.WhiteTexture, new RectInt(0, 0, 1, 1));
         var region = Sprite.Region;
         if (TextureOffset != Vector2.Zero)
             region = region with { X = region.X + (int)(TextureOffset.X * region.Width), Y = region.Y - (int)(TextureOffset.Y * region.Height) };

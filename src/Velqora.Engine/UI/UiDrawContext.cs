@@ -11,11 +11,17 @@ public sealed class UiDrawContext
 {
     private readonly DrawContext _draw;
     private readonly Canvas _root;
+    private readonly bool _overlay;
+    private readonly float _screenHeight;
 
     internal UiDrawContext(DrawContext draw, Canvas root, int layer, int order)
     {
         _draw = draw;
-        _root = root;
+        _root = root.RootCanvas;
+        _overlay = _root.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
+        _screenHeight = Screen.Height;
+        DrawScale = _root.DrawScale;
+        WhiteTexture = EventSystem.Current.WhiteTexture;
         Layer = layer;
         Order = order;
     }
@@ -39,10 +45,13 @@ public sealed class UiDrawContext
     public ITextMeasurer Measurer => _draw.Measurer;
 
     /// <summary>A point of the canvas's world space in draw pixels.</summary>
-    public Vector2 WorldToDraw(Vector2 world) => _root.WorldToDraw(world);
+    public Vector2 WorldToDraw(Vector2 world) => _overlay ? new Vector2(world.X, _screenHeight - world.Y) : _root.WorldToDraw(world);
 
     /// <summary>Draw pixels per unit of the canvas's world space.</summary>
-    public float DrawScale => _root.DrawScale;
+    public float DrawScale { get; }
+
+    /// <summary>A plain white texture for graphics without a sprite.</summary>
+    public Texture WhiteTexture { get; }
 
     /// <summary>Adds a quad showing <paramref name="source"/> of a texture over a rectangle of an element's local space.</summary>
     public void AddQuad(Texture texture, RectInt source, Rect local, Matrix3x2 world, Color color, object? emitter)

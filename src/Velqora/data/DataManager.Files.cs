@@ -48,15 +48,23 @@ public partial class DataManager
         SaveSaveData();
     }
 
-    /// <summary>Writes the volumes and the language to the option file (also after a developer operation).</summary>
-    public void SaveOptionSaveData() =>
+    /// <summary>Writes the volumes and the language to the option file (also after a developer operation); never over an unreadable file that could not be moved aside.</summary>
+    public void SaveOptionSaveData()
+    {
+        if (isOptionFileBlocked)
+        {
+            Log.Error("!!!!> The option file is not written: the unreadable one could not be moved aside.");
+            return;
+        }
         QueueSave("option", () => SaveFile.Write(Runtime.Current.FileWriter, OptionSaveData.saveFileName, OptionSaveDataFormat.Write(new OptionSaveData(this)),
             error => ReportSave(error, "★★★ Save Option Saved Data!!", OptionSaveData.saveFileName)));
+    }
 
     /// <summary>Applies the option file; false when there is none or it cannot be read.</summary>
     public bool LoadOptionSaveData()
     {
         var load = SaveFile.Load(OptionSaveData.saveFileName, OptionSaveDataFormat.Read);
+        isOptionFileBlocked = !load.canOverwrite;
         if (load.data == null) return false;
         isOptionInitiated = true;
         bgmVolume = 1.0f;

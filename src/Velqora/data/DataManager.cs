@@ -67,6 +67,9 @@ public partial class DataManager : Behaviour
     /// <summary>Set once this run has loaded the save file or found that a fresh one may replace it; no save is written before.</summary>
     internal bool canWriteSaveFile;
 
+    /// <summary>Set when the option file could not be read nor moved aside; it is then left as it is.</summary>
+    internal bool isOptionFileBlocked;
+
     /// <summary>The live instance, else a new one with a fresh state and default options; it never reads the files.</summary>
     public static DataManager GetInstance() => PersistentSingleton.GetOrCreate<DataManager>("DataManager", m =>
     {

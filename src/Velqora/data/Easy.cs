@@ -3,6 +3,7 @@ using System.Numerics;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.Timing;
+using Velqora.Engine.UI;
 
 namespace Velqora.Data;
 
@@ -53,6 +54,17 @@ public static partial class Easy
     public static void SetAlpha(SpriteRenderer? spriteRenderer, float a)
     {
         if (spriteRenderer != null) spriteRenderer.Color = spriteRenderer.Color with { A = a };
+    }
+
+    /// <summary>Sets only the alpha of an image's or label's colour; nothing for null.</summary>
+    public static void SetAlpha(Graphic? graphic, float a)
+    {
+        if (graphic != null) graphic.Color = graphic.Color with { A = a };
+    }
+
+    public static void SetAlpha(CanvasGroup? canvasGroup, float a)
+    {
+        if (canvasGroup != null) canvasGroup.Alpha = a;
     }
 
     public static float FindYFromLineEquation2D(Vector2 point, float slope, float x) => point.Y + (x - point.X) * slope;

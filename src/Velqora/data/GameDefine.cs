@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velqora.Engine.Core;
+using Velqora.Presentation;
 
 namespace Velqora.Data;
 
@@ -19,4 +20,12 @@ public static class GameDefine
     public const bool IS_AD_USE_TESTDEVICEID = false;
 
     public static string GetCurrentSceneManagerName() => Scenes.ActiveName;
+
+    /// <summary>
+    /// The controller of the active scene, or null where the scene has none (the level editor). Every scene
+    /// controller derives from SceneManager and lives exactly as long as its scene, so the one loaded is the
+    /// active scene's, whatever the scene's name.
+    /// </summary>
+    public static SceneManager? GetCurrentSceneManager() =>
+        string.IsNullOrEmpty(Scenes.ActiveName) ? null : GameObject.FindObjectOfType<SceneManager>();
 }

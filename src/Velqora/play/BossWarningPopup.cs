@@ -36,7 +36,7 @@ public class BossWarningPopup : SelfClosingPopup
     protected override void OnFrame()
     {
         if (startUVAni) imageOffset += 1.5f * Time.Delta;
-        if (!playSound || isClosing) return;
+        if (!playSound || close) return;
         soundDelay += Time.Delta;
         if (soundDelay <= SOUND_DELAY) return;
         SoundManager._PlaySE(ACIndex.SE_ALERT, 0f, false);

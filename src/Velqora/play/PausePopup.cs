@@ -23,9 +23,10 @@ public class PausePopup : BasePopup
 
     public void OnContinueButton() => ClosePopup();
 
-    protected override void OnClosed()
+    public override void ClosePopup()
     {
         Time.Scale = 1f;
         PlayScene.GetInstance()?.itemManager?.ResetItemButtons();
+        base.ClosePopup();
     }
 }

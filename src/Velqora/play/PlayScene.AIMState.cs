@@ -14,7 +14,7 @@ public partial class PlayScene
 
         public override void EnterState()
         {
-            BackKeyManager.SetBackKeyStatus(true);
+            BackKeyManager.GetInstance().SetBackKeyStatus(true);
             TutorialManager.GetInstance().CheckTutorial(enTutorialType.Item, null);
             TutorialManager.GetInstance().CheckTutorial(enTutorialType.Skill, null);
             warningFrame = owner.EnterAIM(newProcess);

@@ -13,7 +13,7 @@ public partial class PlayScene
 
         public override void EnterState()
         {
-            BackKeyManager.SetBackKeyStatus(false);
+            BackKeyManager.GetInstance().SetBackKeyStatus(false);
             owner.EnterGAMEOVER();
         }
 

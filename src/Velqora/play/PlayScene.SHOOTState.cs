@@ -36,7 +36,7 @@ public partial class PlayScene
             if (CheckGoToNextState()) return;
             if (!owner.IsStageClear()) return;
             // The last enemy broke while balls fly: call them all back at once.
-            BackKeyManager.SetBackKeyStatus(false);
+            BackKeyManager.GetInstance().SetBackKeyStatus(false);
             owner.OnForceReturnBalls(false);
         }
 

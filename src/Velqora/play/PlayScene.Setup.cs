@@ -19,8 +19,8 @@ public partial class PlayScene
     protected override void OnCreated()
     {
         Application.TargetFrameRate = GameDefine.PLAYSCENE_TARGET_FPS;
-        InitSceneManager();
-        BackKeyManager.SetBackKeyStatus(false);
+        base.OnCreated();
+        BackKeyManager.GetInstance().SetBackKeyStatus(false);
         cameraDefaultPos = Camera.Main?.Transform.LocalPosition ?? Vector3.Zero;
         SoundManager.GetInstance().LoadAllClips();
     }
@@ -33,7 +33,7 @@ public partial class PlayScene
             return;
         }
         Time.Scale = 1f;
-        FadeIn(() => FSM.SetInitState(new PREVIEWState(this)), FADE_DURATION);
+        fadeCanvas?.FadeIn(() => FSM.SetInitState(new PREVIEWState(this)), FADE_DURATION);
     }
 
     /// <summary>Builds the play; false when there is no stage to play (the caller reports it and leaves).</summary>

@@ -36,6 +36,14 @@ public class FBManager : Behaviour
 
     public static void SendLog_GetCostume(int getCostume) { }
 
+    public static void SendLog_EnterToScene(string sceneName) { }
+
+    /// <summary>Reports the screen being shown (name and controller class).</summary>
+    public void SetCurrentScreen(string screenName, string screenClass) { }
+
+    /// <summary>Breaks the funnel timing, so the next funnel step is sent without its time event.</summary>
+    public void ResetFlowFunnelInfo() { }
+
     public static void SendLog_StagePlayStart() { }
 
     public static void SendLog_StageRepeatPlayStart(int stageNumber) { }

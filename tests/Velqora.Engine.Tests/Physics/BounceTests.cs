@@ -27,28 +27,31 @@ public sealed class BounceTests
     }
 
     [Theory]
-    [InlineData(-0.03f, 8f)]
-    [InlineData(-0.01f, 8f)]
-    [InlineData(0f, 8f)]
-    [InlineData(0.005f, -8f)]
-    [InlineData(0.01f, -8f)]
-    [InlineData(0.03f, -8f)]
-    [InlineData(0.01f, 8f)]
-    [InlineData(-0.01f, -8f)]
-    public void BallOffTwoTouchingBoxesReflectsLikeAMirror(float seamOffset, float vx)
+    [InlineData(-0.03f, 8f, -12f)]
+    [InlineData(-0.01f, 8f, -12f)]
+    [InlineData(0f, 8f, -12f)]
+    [InlineData(0.005f, -8f, -12f)]
+    [InlineData(0.01f, -8f, -12f)]
+    [InlineData(0.03f, -8f, -12f)]
+    [InlineData(0.01f, 8f, -12f)]
+    [InlineData(-0.01f, -8f, -12f)]
+    [InlineData(-0.02f, 14f, -3f)]
+    [InlineData(0.02f, -14f, -3f)]
+    [InlineData(0.04f, -33f, -7f)]
+    public void BallOffTwoTouchingBoxesReflectsLikeAMirror(float seamOffset, float vx, float vy)
     {
         using var host = new HeadlessHost();
         HandStepped();
         Box(new Vector2(-0.335f, 0f), new Vector2(0.67f, 0.67f), "Left");
         Box(new Vector2(0.335f, 0f), new Vector2(0.67f, 0.67f), "Right");
-        var velocity = new Vector2(vx, -12f);
+        var velocity = new Vector2(vx, vy);
         // Aim the ball's lowest point at the seam plus the offset, 0.3 s before it lands.
         var landing = new Vector2(seamOffset, 0.335f + 0.1f);
         var ball = Ball(landing - velocity * 0.3f, velocity);
         for (var i = 0; i < 30 && ball.Velocity.Y < 0f; i++) Physics2D.Step(Step);
         Assert.True(ball.Velocity.Y > 0f, "the ball never bounced");
         Assert.Equal(vx, ball.Velocity.X, 0.01f);
-        Assert.Equal(12f, ball.Velocity.Y, 0.01f);
+        Assert.Equal(-vy, ball.Velocity.Y, 0.01f);
         Assert.All(Log(ball).Contacts, c => Assert.Equal(1f, c.Normal.Y, 0.001f));
     }
 

@@ -28,6 +28,45 @@ public sealed class ContactDeliveryTests
         Assert.Empty(Log(ball).Contacts);
     }
 
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    public void TriggerSwitchedOffAndOnAroundABallInsideItIsEnteredAgain(string how)
+    {
+        using var host = new HeadlessHost();
+        HandStepped();
+        var area = Box(Vector2.Zero, new Vector2(2f, 2f), "Area");
+        area.IsTrigger = true;
+        var ball = Ball(Vector2.Zero, new Vector2(0.5f, 0f));
+        void Switch(bool on)
+        {
+            if (how == "disable") area.Enabled = on;
+            else area.GameObject.SetActive(on);
+        }
+        Steps(3);
+        Switch(false);
+        Switch(true);
+        Steps(3);
+        Assert.Equal(2, Log(ball).Triggers.Count);
+        Assert.Equal(2, Log(area).Triggers.Count);
+    }
+
+    [Fact]
+    public void ResizedTriggerAroundABallIsNotEnteredAgain()
+    {
+        using var host = new HeadlessHost();
+        HandStepped();
+        var area = Box(Vector2.Zero, new Vector2(2f, 2f), "Area");
+        area.IsTrigger = true;
+        var ball = Ball(Vector2.Zero, new Vector2(0.5f, 0f));
+        for (var i = 0; i < 5; i++)
+        {
+            area.Size = new Vector2(2f + i * 0.1f, 2f);
+            Steps(1);
+        }
+        Assert.Single(Log(ball).Triggers);
+    }
+
     [Fact]
     public void LayerPairSwitchedOffNeverCollidesOrTriggers()
     {

@@ -133,6 +133,24 @@ public sealed class StepTests
         Assert.Equal(-2f, ball.Velocity.Y, 1e-4f);
     }
 
+    [Fact]
+    public void BodyAtRestWakesForAnImpulseAndForATeleport()
+    {
+        using var host = new HeadlessHost();
+        HandStepped();
+        var ball = Ball(Vector2.Zero, Vector2.Zero);
+        Steps(100);
+        ball.AddImpulse(new Vector2(2f, 0f));
+        Steps(1);
+        Assert.Equal(0.04f, Position(ball).X, 1e-5f);
+        ball.Velocity = Vector2.Zero;
+        Steps(100);
+        ball.Transform.Position = new Vector3(5f, 0f, 0f);
+        ball.AddImpulse(new Vector2(0f, 1f));
+        Steps(1);
+        Assert.Equal(new Vector2(5f, 0.02f), Position(ball));
+    }
+
     private sealed class StepCounter : Behaviour
     {
         public int Calls { get; private set; }

@@ -166,4 +166,23 @@ public class TweenTests
         host.Step(10);
         Assert.Equal(1, calls);
     }
+
+    [Fact]
+    public void ReplacingTweenKillsTheOtherTweenOfTheSamePropertyOnly()
+    {
+        using var host = new HeadlessHost { FrameDelta = 0.1f };
+        var obj = new GameObject("r");
+        var completes = 0;
+        var first = obj.Transform.TweenLocalX(10f, 1f).OnComplete(() => completes++);
+        var other = obj.Transform.TweenLocalY(5f, 1f);
+        host.Step(2);
+        var second = obj.Transform.TweenLocalX(-3f, 0.5f).SetEase(Ease.Linear).SetReplace();
+        Assert.False(first.IsActive);
+        Assert.True(other.IsActive);
+        host.Step(10);
+        Assert.Equal(-3f, obj.Transform.LocalPosition.X, 3);
+        Assert.Equal(5f, obj.Transform.LocalPosition.Y, 3);
+        Assert.Equal(0, completes);
+        Assert.False(second.IsActive);
+    }
 }

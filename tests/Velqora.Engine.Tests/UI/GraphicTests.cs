@@ -138,4 +138,53 @@ public class GraphicTests
         Assert.True(items.FindIndex(c => c.Source0 == inner) > items.FindIndex(c => c.Source0 == over));
         Assert.Equal(inner, EventSystem.Current.Raycast(UiScene.Screen(Vector2.Zero)));
     }
+
+    [Fact]
+    public void CameraAndWorldCanvasesMapThroughTheCameraForDrawingAndHits()
+    {
+        using var host = new HeadlessHost();
+        var camera = new Velqora.Engine.Core.GameObject("camera") { Tag = Camera.MainTag };
+        camera.AddComponent<Camera>();
+        var ui = new UiScene();
+        ui.Canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        var image = ui.AddImage("cam", Vector2.Zero, new Vector2(100f, 100f));
+        camera.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var cmd = CommandsOf(host.Step(), image).Single();
+        Assert.Equal(325f, cmd.Position.X, 0.01f);
+        Assert.Equal(617f, cmd.Position.Y, 0.01f);
+        Assert.Equal(image, EventSystem.Current.Raycast(UiScene.Screen(Vector2.Zero)));
+
+        var world = new UiScene(order: 3);
+        world.Canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        world.Root.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 100f));
+        world.Root.LocalPosition = new Vector3(3f, 3f, 0f);
+        world.Root.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var sign = world.AddImage("sign", Vector2.Zero, new Vector2(100f, 100f));
+        cmd = CommandsOf(host.Step(), sign).Single();
+        Assert.Equal(375f + 150f, cmd.Position.X, 0.01f);
+        Assert.Equal(667f - 350f, cmd.Position.Y, 0.01f);
+        Assert.Equal(100f, cmd.Scale.X * cmd.Source.Width, 0.01f);
+        Assert.Equal(sign, EventSystem.Current.Raycast(new Vector2(575f, 967f)));
+        Assert.Null(EventSystem.Current.Raycast(new Vector2(575f + 60f, 967f)));
+    }
+
+    [Theory]
+    [InlineData(TextEffect.Shadow, 2)]
+    [InlineData(TextEffect.Outline, 5)]
+    [InlineData(TextEffect.None, 1)]
+    public void OutlineAndShadowDrawCopiesBehindTheText(TextEffect effect, int runs)
+    {
+        using var host = new HeadlessHost();
+        var ui = new UiScene();
+        var rect = Ui.CreateObject("label", ui.Root, new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 60f));
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Value = "Score";
+        text.Effect = effect;
+        text.EffectColor = Color.Black;
+        var commands = CommandsOf(host.Step(), text);
+        Assert.Equal(runs, commands.Length);
+        Assert.Equal(Color.White, commands[^1].Color);
+        if (runs > 1) Assert.Equal(Color.Black, commands[0].Color);
+        if (effect == TextEffect.Shadow) Assert.Equal(commands[1].Position + new Vector2(2f, 2f), commands[0].Position);
+    }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Hosting;
+using Velqora.Engine.Rendering;
+using Velqora.Engine.UI;
 
 namespace Velqora.Tests.Data;
 
@@ -112,6 +114,21 @@ public class EasyTests
         Assert.Equal(0, called);
         host.RunFor(0.2f);
         Assert.Equal(1, called);
+    }
+
+    [Fact]
+    public void AlphaSettersChangeOnlyTheAlphaAndIgnoreNull()
+    {
+        using var host = new HeadlessHost();
+        var image = Ui.CreateObject("Image").GameObject.AddComponent<Image>();
+        image.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        Easy.SetAlpha(image, 0.25f);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.25f), image.Color);
+        var group = image.GameObject.AddComponent<CanvasGroup>();
+        Easy.SetAlpha(group, 0.5f);
+        Assert.Equal(0.5f, group.Alpha);
+        Easy.SetAlpha((Graphic?)null, 1f);
+        Easy.SetAlpha((CanvasGroup?)null, 1f);
     }
 
     private sealed class RoutineRunner : Behaviour { }

@@ -1,0 +1,87 @@
+using Velqora.Engine.Core;
+
+namespace Velqora.Engine.Effects;
+
+/// <summary>
+/// A named pool of effect templates in the scene. <see cref="Spawn(string, Transform?)"/> takes a returned copy (or
+/// makes one), re-activates its whole tree, clears the stop callbacks of its particle systems (so a callback of an
+/// earlier use never runs again) and restarts those that play on awake; <see cref="Despawn"/> deactivates it and keeps it.
+/// </summary>
+public sealed class EffectPool : Behaviour
+{
+    [NonSerialized] private readonly Dictionary<string, Stack<GameObject>> _free = new();
+    [NonSerialized] private readonly Dictionary<GameObject, string> _spawned = new();
+
+    /// <summary>The pool's name, by which effects find it.</summary>
+    public string PoolName { get; set; } = "Particles";
+
+    /// <summary>The templates the pool holds, by their names.</summary>
+    public List<GameObject> Templates { get; set; } = new();
+
+    /// <summary>The live pool of that name in the scene, or null.</summary>
+    public static EffectPool? Find(string name) => GameObject.FindObjectsOfType<EffectPool>().FirstOrDefault(p => p.PoolName == name);
+
+    /// <summary>Whether the pool holds a template of that name.</summary>
+    public bool HasTemplate(string name) => Templates.Exists(t => t.Name == name);
+
+    /// <summary>Whether the object came from this pool and has not been returned.</summary>
+    public bool IsSpawned(GameObject obj) => _spawned.ContainsKey(obj);
+
+    /// <summary>An active copy of the named template under <paramref name="parent"/> (the pool when null).</summary>
+    public GameObject Spawn(string name, Transform? parent = null)
+    {
+        var template = Templates.Find(t => t.Name == name) ?? throw new ArgumentException($"The pool \"{PoolName}\" holds no template \"{name}\".", nameof(name));
+        var obj = TakeFree(name) ?? GameObject.Instantiate(template, Transform);
+        obj.Transform.SetParent(parent ?? Transform, false);
+        obj.Transform.LocalPosition = template.Transform.LocalPosition;
+        obj.Transform.LocalRotation = template.Transform.LocalRotation;
+        obj.Transform.LocalScale = template.Transform.LocalScale;
+        _spawned[obj] = name;
+        Reactivate(obj);
+        foreach (var poolable in obj.GetComponentsInChildren<IPoolable>()) poolable.OnSpawned();
+        return obj;
+    }
+
+    /// <summary>An active copy of a template the pool holds (matched by name).</summary>
+    public GameObject Spawn(GameObject template, Transform? parent = null) => Spawn(template.Name, parent);
+
+    /// <summary>Returns a spawned object: it is deactivated and kept for the next spawn; others are ignored.</summary>
+    public void Despawn(GameObject obj)
+    {
+        if (!_spawned.Remove(obj, out var name) || !obj.IsAlive()) return;
+        foreach (var poolable in obj.GetComponentsInChildren<IPoolable>()) poolable.OnDespawned();
+        obj.SetActive(false);
+        obj.Transform.SetParent(Transform, false);
+        if (!_free.TryGetValue(name, out var stack)) _free[name] = stack = new Stack<GameObject>();
+        stack.Push(obj);
+    }
+
+    private GameObject? TakeFree(string name)
+    {
+        if (!_free.TryGetValue(name, out var stack)) return null;
+        while (stack.Count > 0)
+        {
+            var obj = stack.Pop();
+            if (obj.IsAlive()) return obj;
+        }
+        return null;
+    }
+
+    private static void Reactivate(GameObject root)
+    {
+        foreach (var system in root.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            system.StopCallback = null;
+            system.Clear(false);
+        }
+        root.SetActive(false);
+        SetTreeActive(root.Transform);
+    }
+
+    private static void SetTreeActive(Transform node)
+    {
+        // Children first, while the root is still off, so the tree is enabled once, when the root comes on.
+        foreach (var child in node.Children) SetTreeActive(child);
+        node.GameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Velqora.Engine.Rendering;
+using Velqora.Engine.UI;
+
+namespace Velqora.Engine.Effects;
+
+public sealed partial class ParticleSystem
+{
+    /// <inheritdoc />
+    public void Emit(DrawContext context)
+    {
+        if (_count == 0) return;
+        var canvas = GetComponentInParent<Canvas>();
+        if (canvas == null && context.Camera == null) return;
+        var sprite = Sprite ?? ParticleSystemManager.Current.DefaultSprite;
+        var region = sprite.Region;
+        var mapScale = canvas?.DrawScale ?? context.PixelsPerUnit;
+        var scale = ScalingMode == ParticleScaling.Hierarchy ? Transform.LossyScale : Transform.LocalScale;
+        var sizeFactor = MathF.Abs(scale.Y) * mapScale / region.Width;
+        var layer = SortingLayers.IndexOf(_sortingLayer);
+        var origin = new Vector2(region.Width / 2f, region.Height / 2f);
+        var turn = Transform.Rotation;
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            var life = p.Age / p.Lifetime;
+            var size = p.Size * (SizeOverLifetime?.Evaluate(life) ?? 1f) * sizeFactor;
+            var color = ColorOverLifetime == null ? p.Color : p.Color * ColorOverLifetime.Evaluate(life);
+            if (color.A <= 0f || size <= 0f) continue;
+            var world = ToWorld(p.Position);
+            context.Add(new DrawCommand
+            {
+                Kind = DrawKind.Quad,
+                Texture = sprite.Texture,
+                Source = region,
+                Position = canvas?.WorldToDraw(world) ?? context.WorldToDraw(world),
+                Origin = origin,
+                Scale = new Vector2(size, size),
+                Rotation = -(p.Rotation + (SimulationSpace == SimulationSpace.Local ? turn : 0f)) * MathF.PI / 180f,
+                Color = color,
+                Layer = layer,
+                Order = SortingOrder,
+                Source0 = this,
+            });
+        }
+    }
+}

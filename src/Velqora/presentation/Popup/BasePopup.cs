@@ -1,0 +1,104 @@
+using System.Numerics;
+using Velqora.Data;
+using Velqora.Engine.Assets;
+using Velqora.Engine.Core;
+using Velqora.Engine.Tweening;
+using Velqora.Engine.UI;
+
+namespace Velqora.Presentation;
+
+/// <summary>
+/// The base of every popup: shown on the active scene's popup canvas, registered with the back key, faded in while
+/// its panel springs to full size; closed once, faded out over 0.25 s, then the close callback runs and it is destroyed.
+/// Once closing has begun it takes no more taps.
+/// </summary>
+public class BasePopup : Behaviour
+{
+    public const float CLOSE_DURATION = 0.25f;
+    public const string FALLBACK_CANVAS_NAME = "PopupCanvas";
+
+    public CanvasGroup? canvasGroup;
+    public GameObject? popupPanel;
+    public bool cannotBePausedAtBackground = true;
+    [NonSerialized] public Sequence? fadeAni;
+    [NonSerialized] public Action? closeCallback;
+    public bool isForPause = true;
+    public float showDelay = 0.3f;
+    public bool isBackKeyTarget = true;
+    [NonSerialized] public bool close;
+
+    /// <summary>Loads and makes a popup's template; a missing one is logged by the asset store and gives null.</summary>
+    protected static T? Instantiate<T>(string templatePath) where T : BasePopup
+    {
+        var template = Assets.Load<GameObject>(templatePath);
+        return template == null ? null : GameObject.Instantiate(template).GetComponent<T>();
+    }
+
+    public virtual void ShowPopup()
+    {
+        if (isBackKeyTarget) BackKeyManager.GetInstance().SetPopup(this);
+        PlaceOnPopupCanvas();
+        fadeAni?.Kill();
+        Easy.SetAlpha(canvasGroup, 0f);
+        fadeAni = Tweens.Sequence().SetUnscaled(isForPause).SetOwner(this);
+        if (canvasGroup != null) fadeAni.Append(canvasGroup.TweenAlpha(1f, showDelay));
+        if (popupPanel != null)
+        {
+            popupPanel.Transform.LocalScale = Vector3.Zero;
+            fadeAni.Join(popupPanel.Transform.TweenScale(Vector3.One, showDelay).SetEase(Ease.OutElastic));
+        }
+    }
+
+    public virtual void ClosePopup()
+    {
+        if (close) return;
+        close = true;
+        if (canvasGroup != null) canvasGroup.Interactable = false;
+        if (isBackKeyTarget) BackKeyManager.GetInstance().RemovePopup(this);
+        fadeAni?.Kill();
+        Easy.SetAlpha(canvasGroup, 1f);
+        fadeAni = Tweens.Sequence().SetUnscaled(isForPause).SetOwner(this);
+        if (canvasGroup != null) fadeAni.Append(canvasGroup.TweenAlpha(0f, CLOSE_DURATION));
+        else fadeAni.AppendInterval(CLOSE_DURATION);
+        fadeAni.AppendCallback(FinishClose);
+    }
+
+    public void SetCloseCallback(Action? callback) => closeCallback = callback;
+
+    public void SetSortingOrder(int order, string? sortingLayerName)
+    {
+        var canvas = GetComponent<Canvas>() ?? GameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        if (!string.IsNullOrEmpty(sortingLayerName)) canvas.SortingLayer = sortingLayerName;
+        canvas.SortingOrder = order;
+    }
+
+    public bool IsClosing() => close;
+
+    private void FinishClose()
+    {
+        closeCallback?.Invoke();
+        Assets.UnloadUnused();
+        GameObject.Destroy(GameObject);
+    }
+
+    private void PlaceOnPopupCanvas()
+    {
+        var rect = Ui.RectOf(GameObject);
+        rect.SetParent(PopupCanvasTransform(), false);
+        var centre = new Vector2(0.5f, 0.5f);
+        rect.AnchorMin = centre;
+        rect.AnchorMax = centre;
+        rect.LocalPosition = Vector3.Zero;
+        rect.LocalScale = Vector3.One;
+    }
+
+    // A scene without a controller (the level editor) has no popup canvas: popups go on a plain one of their own.
+    private static Transform PopupCanvasTransform()
+    {
+        var canvas = GameDefine.GetCurrentSceneManager()?.popupCanvas;
+        if (canvas.IsAlive()) return canvas!.Transform;
+        var fallback = GameObject.Find(FALLBACK_CANVAS_NAME)?.GetComponent<Canvas>();
+        return fallback != null ? fallback.Transform : PopupCanvasFactory.Create(FALLBACK_CANVAS_NAME).Transform;
+    }
+}

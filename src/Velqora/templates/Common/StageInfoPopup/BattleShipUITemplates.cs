@@ -1,0 +1,57 @@
+using System.Numerics;
+using Velqora.Data;
+using Velqora.Engine.Assets;
+using Velqora.Engine.Core;
+using Velqora.Engine.Rendering;
+using Velqora.Engine.UI;
+using Velqora.Presentation;
+
+namespace Velqora.Templates.Common.StageInfoPopup;
+
+/// <summary>
+/// One ship picture per costume of the character-costume table: a small rounded rocket in the character's colour with
+/// the costume's stripe, and one or two engine marks under it.
+/// </summary>
+public static class BattleShipUITemplates
+{
+    public static readonly Vector2 SHIP_SIZE = new(220f, 300f);
+
+    private static readonly Color[] characterColors =
+    {
+        Color.FromBytes(240, 244, 255), Color.FromBytes(255, 110, 110), Color.FromBytes(110, 220, 140),
+        Color.FromBytes(255, 200, 70), Color.FromBytes(150, 130, 255),
+    };
+
+    private static readonly Color[] stripeColors = { Color.FromBytes(52, 132, 255), Color.FromBytes(255, 140, 40), Color.FromBytes(230, 70, 200) };
+
+    public static void Register()
+    {
+        foreach (var costume in CharCostumeTable._GetCostumeList())
+        {
+            var index = costume.index;
+            Assets.RegisterSprite(SpritePath(index), () => ShipPainter.Paint(SpritePath(index), BodyColor(index), StripeColor(index)));
+            Assets.RegisterTemplate(string.Format(BattleShipUI.TEMPLATE_FORMAT, index), () => Build(index));
+        }
+    }
+
+    public static string SpritePath(int costumeIndex) => $"UI/Ship{costumeIndex:0000}";
+
+    private static Color BodyColor(int index) => characterColors[Math.Abs(index / 100) % characterColors.Length];
+
+    private static Color StripeColor(int index) => stripeColors[Math.Abs(index % 100) % stripeColors.Length];
+
+    private static GameObject Build(int index)
+    {
+        var root = Ui.CreateTemplate($"BattleShipUI{index:0000}");
+        root.SizeDelta = SHIP_SIZE;
+        var ship = root.GameObject.AddComponent<BattleShipUI>();
+        var imageBase = Ui.CreateObject("ImageBase", root);
+        ship.imageBase = imageBase.GameObject;
+        ship.shipImage = UiBuild.Image(imageBase, "Ship", Vector2.Zero, SHIP_SIZE, SpritePath(index), Color.White);
+        var engines = index % 2 == 0 ? new[] { 0f } : new[] { -38f, 38f };
+        ship.engineEffectPos = engines
+            .Select((x, i) => UiBuild.Image(imageBase, $"Engine{i}", new Vector2(x, -SHIP_SIZE.Y / 2f + 20f), new Vector2(24f, 24f), UiSprites.CIRCLE, Color.White))
+            .ToArray();
+        return root.GameObject;
+    }
+}

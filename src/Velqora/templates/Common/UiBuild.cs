@@ -1,0 +1,64 @@
+using System.Numerics;
+using Velqora.Engine.Assets;
+using Velqora.Engine.Core;
+using Velqora.Engine.Rendering;
+using Velqora.Engine.UI;
+
+namespace Velqora.Templates.Common;
+
+/// <summary>Short-hands that the template builders use to put images, labels and buttons into a UI template.</summary>
+public static class UiBuild
+{
+    public static readonly Vector2 CENTRE = new(0.5f, 0.5f);
+
+    /// <summary>An image centred on an anchor of its parent; a sprite with borders is drawn nine-sliced.</summary>
+    public static Image Image(Transform parent, string name, Vector2 position, Vector2 size, string? sprite, Color color, Vector2? anchor = null)
+    {
+        var rect = Ui.CreateObject(name, parent, anchor ?? CENTRE, position, size);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = sprite == null ? null : Assets.Load<Sprite>(sprite);
+        image.Color = color;
+        if (image.Sprite != null && image.Sprite.Border != Vector4.Zero) image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    /// <summary>A label centred on its parent's anchor, not catching taps.</summary>
+    public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, Color color, bool bold = false)
+    {
+        var rect = Ui.CreateObject(name, parent, CENTRE, position, size);
+        var text = rect.GameObject.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Bold = bold;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A label that fills its parent.</summary>
+    public static Text FillLabel(Transform parent, string name, float fontSize, Color color, bool bold = false)
+    {
+        var text = Label(parent, name, Vector2.Zero, Vector2.Zero, fontSize, color, bold);
+        text.RectTransform.Stretch();
+        return text;
+    }
+
+    /// <summary>A button on an image, tinted while pressed.</summary>
+    public static Button Button(Image image)
+    {
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>A UI template root of a given size with a canvas group (what popups fade).</summary>
+    public static (RectTransform root, CanvasGroup group) PopupRoot(string name)
+    {
+        var root = Ui.CreateTemplate(name);
+        root.SizeDelta = new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight);
+        return (root, root.GameObject.AddComponent<CanvasGroup>());
+    }
+
+    /// <summary>A dimming layer far larger than the screen, catching every tap behind the popup.</summary>
+    public static Image Dim(Transform parent, float alpha) =>
+        Image(parent, "Dim", Vector2.Zero, new Vector2(4000f, 4000f), null, Color.Black.WithAlpha(alpha));
+}

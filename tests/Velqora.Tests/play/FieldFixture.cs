@@ -28,7 +28,10 @@ public sealed class FieldFixture : IDisposable
     }
 
     /// <summary>Sets the design data's difficulty record for this run.</summary>
-    public DiffAdjusterData Tuning(bool use = true, int tierGap = 3, int increaseBall = 2, float percent = 1f, int add = 0, int ballAdd = 0, int ballMin = 1)
+    public DiffAdjusterData Tuning(bool use = true, int tierGap = 3, int increaseBall = 2, float percent = 1f, int add = 0, int ballAdd = 0, int ballMin = 1) =>
+        SetTuning(use, tierGap, increaseBall, percent, add, ballAdd, ballMin);
+
+    public static DiffAdjusterData SetTuning(bool use = true, int tierGap = 3, int increaseBall = 2, float percent = 1f, int add = 0, int ballAdd = 0, int ballMin = 1)
     {
         var data = new DiffAdjusterData
         {
@@ -40,8 +43,13 @@ public sealed class FieldFixture : IDisposable
     }
 
     /// <summary>A stage whose rows (top first) hold codes into the given table.</summary>
-    public static StageTableData Stage(int start, StageObjectData[] table, params string[] rows) =>
-        StageTableData.CreateFromJSONData(1, new StageTableDataJSON { start = start, ball = 10, useObjectTable = table.ToList(), objectList = rows.ToList() });
+    public static StageTableData Stage(int start, StageObjectData[] table, params string[] rows) => Stage(1, 0, 10, start, table, rows);
+
+    public static StageTableData Stage(int number, int stageType, int balls, int start, StageObjectData[] table, params string[] rows) =>
+        StageTableData.CreateFromJSONData(number, new StageTableDataJSON
+        {
+            start = start, ball = balls, stageType = stageType, useObjectTable = table.ToList(), objectList = rows.ToList(),
+        });
 
     public static StageObjectData Entry(int type, int value = 0, int state = 0, int shield = 0, int icehp = 0) =>
         new() { type = type, value = value, state = state, shield = shield, icehp = icehp };

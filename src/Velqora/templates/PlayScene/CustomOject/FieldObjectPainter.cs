@@ -58,7 +58,8 @@ public static class FieldObjectPainter
             p.FillEllipse(ex, ey, w * 0.1f, w * 0.12f, Color.White, new Color(0.92f, 0.92f, 0.96f));
             p.FillCircle(ex + side * w * 0.015f, ey + w * 0.03f, w * 0.05f, Ink);
             p.FillCircle(ex + side * w * 0.015f - w * 0.015f, ey + w * 0.01f, w * 0.015f, Color.White);
-            if (angry) p.Line(new Vector2(ex - side * w * 0.1f, ey - w * 0.17f), new Vector2(ex + side * w * 0.08f, ey - w * 0.1f), w * 0.035f, Ink);
+            // Angry brows run down towards the middle of the face.
+            if (angry) p.Line(new Vector2(ex - side * w * 0.1f, ey - w * 0.1f), new Vector2(ex + side * w * 0.08f, ey - w * 0.18f), w * 0.035f, Ink);
         }
         p.Line(new Vector2(w * 0.44f, w * 0.64f), new Vector2(w * 0.56f, w * 0.64f), w * 0.025f, Ink);
         return Finish(p, name);

@@ -20,7 +20,7 @@ public static class InGamePopupArt
     }
 
     /// <summary>A popup root: a panel child and a title text in the header band.</summary>
-    public static (GameObject root, GameObject panel, TextRenderer title) Build(string name, Color header, string title)
+    public static (GameObject root, GameObject panel, TextRenderer title) Build(string name, Color header, string title, string body = "")
     {
         var root = GameObject.CreateTemplate(name);
         var panel = GameObject.CreateChild(root.Transform, "Panel");
@@ -36,6 +36,19 @@ public static class InGamePopupArt
         text.Color = Color.White;
         text.SortingLayer = LAYER;
         text.SortingOrder = 1;
+        if (body.Length > 0) AddBody(panel, body);
         return (root, panel, text);
+    }
+
+    private static void AddBody(GameObject panel, string body)
+    {
+        var line = GameObject.CreateChild(panel.Transform, "Body");
+        line.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
+        var text = line.AddComponent<TextRenderer>();
+        text.Text = body;
+        text.FontSize = 40f;
+        text.Color = Color.FromBytes(40, 50, 90);
+        text.SortingLayer = LAYER;
+        text.SortingOrder = 1;
     }
 }

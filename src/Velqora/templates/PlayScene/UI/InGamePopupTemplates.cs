@@ -11,14 +11,14 @@ public static class InGamePopupTemplates
 {
     public static void Register()
     {
-        Assets.RegisterTemplate(StartPopup.PREFAB_PATH, () => Build<StartPopup>("StartPopup", Color.FromBytes(64, 140, 255), ""));
-        Assets.RegisterTemplate(BossWarningPopup.PREFAB_PATH, () => Build<BossWarningPopup>("BossWarningPopup", Color.FromBytes(235, 60, 70), TableManager.GetText("BossWarningTitle")));
+        Assets.RegisterTemplate(StartPopup.PREFAB_PATH, () => Build<StartPopup>("StartPopup", Color.FromBytes(64, 140, 255), "", TableManager.GetText("StartPopupDesc")));
+        Assets.RegisterTemplate(BossWarningPopup.PREFAB_PATH, () => Build<BossWarningPopup>("BossWarningPopup", Color.FromBytes(235, 60, 70), TableManager.GetText("BossWarningTitle"), TableManager.GetText("BossWarningDesc")));
         Assets.RegisterTemplate(PausePopup.PREFAB_PATH, BuildPause);
     }
 
-    private static GameObject Build<T>(string name, Color header, string title) where T : SelfClosingPopup, new()
+    private static GameObject Build<T>(string name, Color header, string title, string body) where T : SelfClosingPopup, new()
     {
-        var (root, panel, text) = InGamePopupArt.Build(name, header, title);
+        var (root, panel, text) = InGamePopupArt.Build(name, header, title, body);
         var popup = root.AddComponent<T>();
         popup.panel = panel;
         popup.titleText = text;

@@ -1,0 +1,303 @@
+using Velqora.Data;
+using Velqora.Engine.Core;
+using Velqora.Play;
+using Velqora.Presentation;
+using static Velqora.Play.PlayScene.enState;
+using static Velqora.Tests.Play.PlayFixture;
+
+namespace Velqora.Tests.Play;
+
+public class PlaySceneTests
+{
+    private const string ONE = "0,0,0,0,0,1,0,0,0,0,0";
+    private const string TWO = "0,1,0,0,0,0,0,0,0,1,0";
+
+    [Fact]
+    public void TheStartPopupOpensThePlayAndAimingBeginsWhenItCloses()
+    {
+        using var play = new PlayFixture(Stage(0, ONE));
+        Assert.Null(play.Scene.FSM.GetCurStateClass());
+        Assert.False(play.Scene.CanBePaused());
+
+        play.RunUntilState(PREVIEW, 1f);
+        Assert.NotNull(GameObject.FindObjectOfType<StartPopup>());
+        Assert.Null(GameObject.FindObjectOfType<BossWarningPopup>());
+        play.host.RunFor(2.1f);
+        Assert.Equal(PREVIEW, play.State);
+        play.RunUntilState(AIM, 0.3f);
+        Assert.True(play.Scene.tillResultTimerStart);
+        Assert.Null(GameObject.FindObjectOfType<StartPopup>());
+    }
+
+    [Fact]
+    public void ABossStageOpensWithTheWarningWhoseAlertSoundsEverySecond()
+    {
+        using var play = new PlayFixture(Stage(1, 10, 0, ONE));
+        play.RunUntilState(PREVIEW, 1f);
+        Assert.NotNull(GameObject.FindObjectOfType<BossWarningPopup>());
+        var voicesBefore = play.host.Audio.Voices.Count;
+
+        play.host.RunFor(3.6f);
+        Assert.Equal(PREVIEW, play.State);
+        play.RunUntilState(AIM, 0.3f);
+
+        var alerts = play.host.Audio.Voices.Skip(voicesBefore).Count(v => v.Clip.Name.Contains("alert", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(3, alerts);
+    }
+
+    [Fact]
+    public void AStateChangeHappensOnTheNextFrameExitFirst()
+    {
+        using var play = new PlayFixture(Stage(0, ONE));
+        play.RunToAim();
+
+        play.Scene.ChangeSHOOTState();
+        Assert.Equal(AIM, play.State);
+        play.Step();
+        Assert.Equal(SHOOT, play.State);
+        Assert.Equal(Shooter.enShooterState.SHOOT, play.Scene.shooter!.GetState());
+    }
+
+    [Fact]
+    public void ATurnRunsShootMoveNewLineAndEnemyActionThenAimsAgain()
+    {
+        using var play = new PlayFixture(Stage(1, ONE, EMPTY, TWO));
+        play.RunToAim();
+        Assert.Equal(0, play.Field.GetNextLine());
+        play.entered.Clear();
+
+        play.Scene.ChangeSHOOTState();
+        play.Step();
+        play.RunUntilState(AIM);
+
+        Assert.Equal(new[] { SHOOT, MOVE, ADDNEWLINE, ENEMYACTION, AIM }, play.entered);
+        Assert.Equal(2, play.Scene.GetTurnCount());
+        Assert.Equal(-1, play.Field.GetNextLine());
+        Assert.IsType<CustomObject>(play.Field.GetObjectFromGridArray(5, 1));
+    }
+
+    [Fact]
+    public void EmptyRowsKeepEnteringTwoFramesApartUntilAnEnemyHasEntered()
+    {
+        using var play = new PlayFixture(Stage(3, ONE, EMPTY, EMPTY, EMPTY));
+        play.RunToAim();
+        var frames = new List<long>();
+        play.Scene.ChangeSHOOTState();
+        while (play.State != ENEMYACTION)
+        {
+            var before = play.Scene.FSM.GetCurStateClass();
+            play.Step();
+            if (play.State == ADDNEWLINE && !ReferenceEquals(before, play.Scene.FSM.GetCurStateClass())) frames.Add(Velqora.Engine.Timing.Time.FrameCount);
+            Assert.True(frames.Count < 10);
+        }
+
+        Assert.Equal(3, frames.Count);
+        Assert.Equal(new long[] { 2, 2 }, frames.Zip(frames.Skip(1), (a, b) => b - a));
+        Assert.Equal(-1, play.Field.GetNextLine());
+    }
+
+    [Fact]
+    public void RowOneHeldByNonEnemiesLetsTheTurnGoOnToTheEnemyAction()
+    {
+        using var play = new PlayFixture(Stage(1, ONE, "0,0,2,0,0,0,0,0,0,0,0"));
+        play.RunToAim();
+        play.entered.Clear();
+
+        play.Scene.ChangeSHOOTState();
+        play.Step();
+        play.RunUntilState(AIM);
+
+        Assert.Equal(new[] { SHOOT, MOVE, ADDNEWLINE, ENEMYACTION, AIM }, play.entered);
+        Assert.Equal(0, play.Field.GetNextLine());
+    }
+
+    [Fact]
+    public void AnItemUseThatBreaksTheLastEnemyWithNoRowLeftClearsTheStageWithoutATurn()
+    {
+        using var play = new PlayFixture(Stage(0, ONE));
+        play.RunToAim();
+
+        ((CustomObject)play.Field.GetObjectList()[0]).DoBreak(false);
+        play.Scene.ChangeToUSEITEMState(2);
+        play.RunUntilState(STAGECLEAR, 2f);
+
+        Assert.Equal(1, play.Scene.GetTurnCount());
+        Assert.Contains(USEITEM, play.entered);
+    }
+
+    [Fact]
+    public void ASkillUseThatLeavesEnemiesReturnsToAimOnTheSameTurn()
+    {
+        using var play = new PlayFixture(Stage(0, TWO));
+        play.RunToAim();
+        play.entered.Clear();
+
+        play.Scene.ChangeToUSESKILLState();
+        play.Step();
+        play.RunUntilState(AIM, 1f);
+
+        Assert.Equal(new[] { USESKILL, AIM }, play.entered);
+        Assert.False(((PlayScene.AIMState)play.Scene.FSM.GetCurStateClass()!).newProcess);
+        Assert.Equal(1, play.Scene.GetTurnCount());
+    }
+
+    [Fact]
+    public void BreakingTheLastEnemyDuringTheVolleyRecallsTheBallsAndClearsWithoutAMove()
+    {
+        using var play = new PlayFixture(Stage(0, 100, 0, ONE));
+        play.RunToAim();
+        play.entered.Clear();
+        play.Scene.ChangeSHOOTState();
+        play.Step();
+        ((CustomObject)play.Field.GetObjectList()[0]).DoBreak(false);
+
+        play.RunUntilState(STAGECLEAR, 2f);
+
+        Assert.True(play.Scene.forceReturnBalls);
+        Assert.Equal(new[] { SHOOT, STAGECLEAR }, play.entered);
+    }
+
+    [Fact]
+    public void AGameOverObjectOnTheBottomRowEndsTheTurnBeforeAnyNewRow()
+    {
+        var rows = new[] { ONE, EMPTY }.Concat(Enumerable.Repeat(EMPTY, 12)).ToArray();
+        rows[13] = ONE;
+        using var play = new PlayFixture(Stage(1, rows));
+        play.RunToAim();
+        Assert.True(play.Field.IsGameOver());
+        play.entered.Clear();
+
+        play.Scene.ChangeSHOOTState();
+        play.RunUntilState(GAMEOVER);
+
+        Assert.Equal(new[] { SHOOT, MOVE, GAMEOVER }, play.entered);
+        Assert.Equal(0, play.Field.GetNextLine());
+        Assert.False(play.Scene.CanBePaused());
+        Assert.False(play.Scene.tillResultTimerStart);
+    }
+
+    [Fact]
+    public void BallsAfterTheFirstLeaveEveryThirdPhysicsStep()
+    {
+        using var play = new PlayFixture(Stage(0, 10, 0, ONE), frameDelta: 0.02f);
+        play.RunToAim();
+        play.Scene.ChangeSHOOTState();
+        play.Step();
+        var shooter = play.Scene.shooter!;
+        Assert.Equal(9, shooter.GetBallAmount());
+
+        var left = new List<int>();
+        for (var i = 0; i < 9; i++)
+        {
+            play.Step();
+            left.Add(shooter.GetBallAmount());
+        }
+
+        Assert.Equal(new[] { 9, 9, 8, 8, 8, 7, 7, 7, 6 }, left);
+    }
+
+    [Fact]
+    public void AVolleyWithoutContactsIsRecalledAfterOneAndAHalfSeconds()
+    {
+        using var play = new PlayFixture(Stage(0, 200, 0, ONE), frameDelta: 0.02f);
+        play.RunToAim();
+        play.Scene.ChangeSHOOTState();
+        play.Step();
+
+        play.host.RunFor(1.48f);
+        Assert.False(play.Scene.forceReturnBalls);
+        play.host.RunFor(0.06f);
+        Assert.True(play.Scene.forceReturnBalls);
+        Assert.Equal(0, play.Scene.shooter!.GetBallAmount());
+        play.RunUntilState(MOVE, 0.2f);
+    }
+
+    [Fact]
+    public void TheBallsSpeedUpAfterFiveSecondsAndAgainThreeSecondsLater()
+    {
+        using var play = new PlayFixture(Stage(0, 300, 0, ONE), frameDelta: 0.02f);
+        play.RunToAim();
+        play.Scene.ChangeSHOOTState();
+        var speeds = new List<(float at, float speed)>();
+        var last = PlayScene.BASE_BALL_SPEED;
+        for (var t = 0f; t < 9f; t += 0.02f)
+        {
+            play.Scene.ResetBallAdjustTime();
+            play.Step();
+            var speed = play.Scene.GetFinalBallSpeed();
+            if (speed != last) speeds.Add((t, speed));
+            last = speed;
+        }
+
+        Assert.Equal(new[] { 22.5f, 33.75f }, speeds.Select(s => s.speed));
+        Assert.InRange(speeds[0].at, 4.95f, 5.1f);
+        Assert.InRange(speeds[1].at - speeds[0].at, 2.95f, 3.1f);
+    }
+
+    [Theory]
+    [InlineData(10, 0, 1, 0, 10)]
+    [InlineData(3, -100, 0, 0, 1)]
+    [InlineData(3, -5, 1, 6, 5)]
+    public void TheShooterGetsTheAdjustedBallsPlusTheTiersAndAtLeastOne(int stageBalls, int add, int min, int tries, int expected)
+    {
+        using var play = new PlayFixture(Stage(0, stageBalls, 0, ONE), data =>
+        {
+            FieldFixture.SetTuning(ballAdd: add, ballMin: min);
+            for (var i = 0; i < tries; i++) data.IncreaseTryCountForCurStage();
+        });
+        play.RunUntilState(PREVIEW, 1f);
+
+        Assert.Equal(expected, play.Scene.shooter!.ballAmount);
+    }
+
+    [Fact]
+    public void PauseOpensOnlyWhereThePlayAllowsIt()
+    {
+        using var play = new PlayFixture(Stage(0, TWO));
+        play.RunUntilState(PREVIEW, 1f);
+        play.host.Pause(true);
+        play.Step();
+        Assert.Null(GameObject.FindObjectOfType<PausePopup>());
+
+        play.RunToAim();
+        play.host.Pause(true);
+        play.Step();
+        var popup = GameObject.FindObjectOfType<PausePopup>();
+        Assert.NotNull(popup);
+        Assert.Equal(0f, Velqora.Engine.Timing.Time.Scale);
+        play.Scene.OnPauseButton();
+        Assert.Single(GameObject.FindObjectsOfType<PausePopup>());
+
+        popup!.OnContinueButton();
+        play.host.RunFor(0.3f);
+        Assert.Equal(1f, Velqora.Engine.Timing.Time.Scale);
+        Assert.Null(GameObject.FindObjectOfType<PausePopup>());
+        Assert.True(play.Scene.CanBePaused());
+    }
+
+    [Fact]
+    public void AStageThatCannotBeReadDoesNotStartAndThePlayGoesBack()
+    {
+        using var play = new PlayFixture(null);
+
+        play.host.RunFor(1f);
+
+        Assert.Null(PlayScene.GetInstance());
+        Assert.NotNull(GameObject.Find("MainMenuMarker"));
+    }
+
+    [Fact]
+    public void ATestPlayFromTheEditorPlaysTheStageTheEditorStored()
+    {
+        using var play = new PlayFixture(Stage(0, TWO), data =>
+        {
+            data.mainSceneName = DataManager.LEVEL_EDITOR_SCENE;
+            Velqora.Engine.Assets.Settings.SetInt(PlayScene.EDITOR_LEVEL_KEY, STAGE);
+            data.SetPlayStage(enGameMode.STAGE_MODE, 1);
+        });
+
+        play.RunUntilState(PREVIEW, 1f);
+
+        Assert.Equal(STAGE, play.Scene.GetStageData()!.stageNumber);
+    }
+}

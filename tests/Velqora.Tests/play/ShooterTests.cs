@@ -350,6 +350,59 @@ public class ShooterTests
         Assert.Equal(Shooter.INIT_MOVE_POSX, f.Shooter.nextWorldPosX);
     }
 
+    [Fact]
+    public void TheShipBobsWhileIdleAndRecoilsOnEveryShot()
+    {
+        using var host = new HeadlessHost();
+        var f = new ShooterFixture();
+        f.EnterAim();
+        var posBase = f.Shooter.posBase!.Transform;
+        var heights = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            host.Step();
+            heights.Add(posBase.LocalPosition.Y);
+        }
+        Assert.InRange(heights.Max(), 0.09f, 0.1001f);
+        Assert.InRange(heights.Min(), -0.0001f, 0.01f);
+
+        f.Shooter.StopIdleAnimation();
+        Assert.Equal(Vector3.Zero, posBase.LocalPosition);
+        host.Step(10);
+        Assert.Equal(Vector3.Zero, posBase.LocalPosition);
+
+        var image = f.Shooter.bodyImage!.Transform;
+        f.Shooter.StartShootAnimation();
+        host.Step(6);
+        Assert.NotEqual(f.Shooter.baseImageScale, image.LocalScale);
+        host.RunFor(1.05f);
+        Assert.Equal(f.Shooter.baseImageScale, image.LocalScale);
+    }
+
+    [Fact]
+    public void TheSkillHaloGrowsOnceAndShrinksAway()
+    {
+        using var host = new HeadlessHost();
+        Velqora.Templates.PlayScene.Effect.EffectTemplates.Register();
+        var f = new ShooterFixture();
+
+        f.Shooter.SetSkillOn();
+        var halo = f.Shooter.skillOnEffect!;
+        f.Shooter.SetSkillOn();
+        Assert.Same(halo, f.Shooter.skillOnEffect);
+        Assert.Same(f.Shooter.Transform, halo.Transform.Parent);
+        host.RunFor(0.15f);
+        Assert.Equal(2f, halo.Transform.LocalScale.X, 3);
+
+        f.Shooter.SetSkillOff();
+        Assert.Null(f.Shooter.skillOnEffect);
+        host.RunFor(0.1f);
+        Assert.InRange(halo.Transform.LocalScale.X, 1.01f, 1.99f);
+        host.RunFor(0.1f);
+        var gone = !halo.IsAlive() || !halo.mainParticle!.GameObject.ActiveSelf;
+        Assert.True(gone, "the halo is removed once it has shrunk");
+    }
+
     /// <summary>The bottom panel as the play scene draws it: a world band over the lowest 170 pixels of the screen.</summary>
     [Fact]
     public void InTheRealPlaySceneAReleaseFliesTheVolleyAndTheTurnGoesOn()

@@ -19,29 +19,28 @@ public sealed partial class ParticleSystem
         var sizeFactor = MathF.Abs(scale.Y) * mapScale / region.Width;
         var layer = SortingLayers.IndexOf(_sortingLayer);
         var origin = new Vector2(region.Width / 2f, region.Height / 2f);
-        var turn = Transform.Rotation;
+        var local = SimulationSpace == SimulationSpace.Local;
+        var turn = local ? Transform.Rotation : 0f;
+        var matrix = Transform.WorldMatrix;
+        var sizeCurve = SizeOverLifetime;
+        var colorCurve = ColorOverLifetime;
+        var command = new DrawCommand
+        {
+            Kind = DrawKind.Quad, Texture = sprite.Texture, Source = region, Origin = origin, Layer = layer, Order = SortingOrder, Source0 = this,
+        };
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
             var life = p.Age / p.Lifetime;
-            var size = p.Size * (SizeOverLifetime?.Evaluate(life) ?? 1f) * sizeFactor;
-            var color = ColorOverLifetime == null ? p.Color : p.Color * ColorOverLifetime.Evaluate(life);
+            var size = p.Size * (sizeCurve?.Evaluate(life) ?? 1f) * sizeFactor;
+            var color = colorCurve == null ? p.Color : p.Color * colorCurve.Evaluate(life);
             if (color.A <= 0f || size <= 0f) continue;
-            var world = ToWorld(p.Position);
-            context.Add(new DrawCommand
-            {
-                Kind = DrawKind.Quad,
-                Texture = sprite.Texture,
-                Source = region,
-                Position = canvas?.WorldToDraw(world) ?? context.WorldToDraw(world),
-                Origin = origin,
-                Scale = new Vector2(size, size),
-                Rotation = -(p.Rotation + (SimulationSpace == SimulationSpace.Local ? turn : 0f)) * MathF.PI / 180f,
-                Color = color,
-                Layer = layer,
-                Order = SortingOrder,
-                Source0 = this,
-            });
+            var world = local ? Vector2.Transform(p.Position, matrix) : p.Position;
+            command.Position = canvas?.WorldToDraw(world) ?? context.WorldToDraw(world);
+            command.Scale = new Vector2(size, size);
+            command.Rotation = -(p.Rotation + turn) * (MathF.PI / 180f);
+            command.Color = color;
+            context.Add(command);
         }
     }
 }

@@ -104,14 +104,14 @@ public sealed class TextLayout
             if (text.Length == 0) return;
             if (_pieces.Count > 0 && _pieces[^1] is var last && last.Size == run.Size && last.Bold == run.Bold && last.Color == run.Color)
                 _pieces[^1] = last with { Text = last.Text + text, Width = last.Width + width };
-            else _pieces.Add(new TextPiece(text, run.Size, run.Color, run.Bold, _x, width));
+            else _pieces.Add(new TextPiece(text, run.Size, run.Color, run.Bold, _x, width, _measurer.LineHeight(run.Size, run.Bold)));
             _x += width;
         }
 
         private void EndLine()
         {
             var height = _baseSize > 0f ? _measurer.LineHeight(_baseSize, false) : 0f;
-            foreach (var p in _pieces) height = Math.Max(height, _measurer.LineHeight(p.Size, p.Bold));
+            foreach (var p in _pieces) height = Math.Max(height, p.LineHeight);
             height *= _spacing;
             _lines.Add(new TextLine(_pieces, TrimmedWidth(), height, _y));
             _y += height;
@@ -140,5 +140,5 @@ public sealed class TextLayout
 /// <summary>One laid-out line: its pieces, width (trailing spaces left out), height and top (y down from the block's top).</summary>
 public sealed record TextLine(IReadOnlyList<TextPiece> Pieces, float Width, float Height, float Top);
 
-/// <summary>A run's part on one line, at <see cref="X"/> from the line's left edge.</summary>
-public readonly record struct TextPiece(string Text, float Size, Color Color, bool Bold, float X, float Width);
+/// <summary>A run's part on one line, at <see cref="X"/> from the line's left edge, with the line height of its font size.</summary>
+public readonly record struct TextPiece(string Text, float Size, Color Color, bool Bold, float X, float Width, float LineHeight);

@@ -15,7 +15,7 @@ public sealed class NrbfMemberType
         EncodedClassName = className == null ? null : NrbfText.Encode(className);
     }
 
-    /// <summary>The member's binary type code (0 primitive, 3 system class, 4 class, 7 primitive array).</summary>
+    /// <summary>The member's binary type code (0 primitive, 2 object, 3 system class, 4 class, 7 primitive array).</summary>
     public byte BinaryType { get; }
 
     /// <summary>The primitive of a primitive or primitive-array member.</summary>
@@ -37,6 +37,12 @@ public sealed class NrbfMemberType
 
     /// <summary>A class of the named library, written as a reference, an inline boxed value or null.</summary>
     public static NrbfMemberType Class(string typeName, string library) => new(4, 0, typeName, library);
+
+    /// <summary>
+    /// Any object, written as a reference or null; the referenced record names its own class. Cheaper to decode than
+    /// a declared system class, whose generic name the decoder parses once per declaring member.
+    /// </summary>
+    public static NrbfMemberType Object { get; } = new(2, 0, null, null);
 
     /// <summary>A single-dimensional array of a primitive, written as a reference.</summary>
     public static NrbfMemberType PrimitiveArray(NrbfPrimitive primitive) => new(7, primitive, null, null);

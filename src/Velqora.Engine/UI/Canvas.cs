@@ -145,6 +145,9 @@ public sealed class Canvas : Behaviour, IDrawable
         if (rect.LocalScale != scale) rect.LocalScale = scale;
     }
 
+    /// <summary>Lays the canvas's tree out now (anchors, fitters, layout groups) instead of at the next hit test or drawing.</summary>
+    public void UpdateLayout() => new CanvasWalk(this, null, null).Run();
+
     /// <inheritdoc />
     public void Emit(DrawContext context)
     {

@@ -23,14 +23,14 @@ internal readonly struct CanvasWalk
     public void Run()
     {
         _canvas.RootCanvas.UpdatePlacement();
-        Visit(_canvas.Transform, 1f, true, false, default);
+        Visit(_canvas.Transform, (_canvas.Transform.Parent as RectTransform)?.Rect, 1f, true, false, default);
     }
 
-    private void Visit(Transform node, float alpha, bool blocks, bool hasClip, Rect clip)
+    private void Visit(Transform node, Rect? parentRect, float alpha, bool blocks, bool hasClip, Rect clip)
     {
         var obj = node.GameObject;
         if (!obj.ActiveSelf || !obj.Alive) return;
-        if (node is RectTransform rect) rect.SyncLocalPosition();
+        Rect? ownRect = node is RectTransform rect ? rect.SyncLocalPosition(parentRect) : null;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -44,25 +44,26 @@ internal readonly struct CanvasWalk
                     break;
                 case ContentSizeFitter { Enabled: true } f:
                     f.Fit();
+                    ownRect = ((RectTransform)node).Rect;
                     break;
                 case LayoutGroup { Enabled: true } group:
                     group.Arrange();
                     break;
             }
         }
-        var masked = DrawOwnGraphics(obj, alpha, blocks, hasClip, clip);
+        var masked = DrawOwnGraphics(obj, ownRect, alpha, blocks, hasClip, clip);
         if (masked && node is RectTransform maskRect)
         {
-            var r = _canvas.ToDrawRect(maskRect.Rect, maskRect.WorldMatrix);
+            var r = _canvas.ToDrawRect(ownRect ?? maskRect.Rect, maskRect.WorldMatrix);
             clip = hasClip ? clip.Intersect(r) : r;
             hasClip = true;
         }
         var children = node.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], alpha, blocks, hasClip, clip);
+        for (var i = 0; i < children.Count; i++) Visit(children[i], ownRect, alpha, blocks, hasClip, clip);
     }
 
     /// <summary>Draws or collects the object's graphics; returns whether the object has an enabled mask.</summary>
-    private bool DrawOwnGraphics(GameObject obj, float alpha, bool blocks, bool hasClip, Rect clip)
+    private bool DrawOwnGraphics(GameObject obj, Rect? rect, float alpha, bool blocks, bool hasClip, Rect clip)
     {
         var masked = false;
         var components = obj.Components;
@@ -75,6 +76,7 @@ internal readonly struct CanvasWalk
                 _draw.Alpha = alpha;
                 _draw.HasClip = hasClip;
                 _draw.Clip = clip;
+                _draw.ElementRect = rect ?? graphic.RectTransform.Rect;
                 graphic.Populate(_draw);
             }
             if (_hits != null && blocks && graphic.RaycastTarget) _hits.Add(new UiHit(graphic, hasClip, clip));

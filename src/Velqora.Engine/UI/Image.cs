@@ -56,7 +56,7 @@ public sealed class Image : Graphic, ILayoutElement
     {
         var color = DrawColor(context);
         if (color.A <= 0f) return;
-        var rect = RectTransform.Rect;
+        var rect = context.ElementRect;
         var matrix = Transform.WorldMatrix;
         var (texture, source) = TextureAndRegion(context);
         switch (Type)

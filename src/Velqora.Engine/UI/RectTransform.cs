@@ -154,18 +154,24 @@ public sealed class RectTransform : Transform
             if (child is RectTransform rect) rect.Relayout();
     }
 
-    internal void SyncLocalPosition()
+    internal void SyncLocalPosition() => SyncLocalPosition(ParentRect?.Rect);
+
+    /// <summary>Places the element for a known parent rectangle (null: no rectangle above) and returns its own rectangle.</summary>
+    internal Rect SyncLocalPosition(Rect? parentRect)
     {
-        var reference = AnchorReference();
+        var reference = AnchorReference(parentRect);
         var local = LocalPosition;
         SetLocalPositionSilently(new Vector3(reference + _anchoredPosition, local.Z));
+        var parentSize = parentRect?.Size ?? Vector2.Zero;
+        var size = Vector2.Max(Vector2.Zero, parentSize * (_anchorMax - _anchorMin) + _sizeDelta);
+        return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
     }
 
-    private Vector2 AnchorReference()
+    private Vector2 AnchorReference() => AnchorReference(ParentRect?.Rect);
+
+    private Vector2 AnchorReference(Rect? parentRect)
     {
-        var parent = ParentRect;
-        if (parent == null) return Vector2.Zero;
-        var pr = parent.Rect;
+        if (parentRect is not { } pr) return Vector2.Zero;
         var anchor = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
         return new Vector2(pr.X + pr.Width * anchor.X, pr.Y + pr.Height * anchor.Y);
     }

@@ -75,7 +75,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         if (string.IsNullOrEmpty(Value)) return;
         var layout = GetLayout(context.Measurer);
-        var rect = RectTransform.Rect;
+        var rect = context.ElementRect;
         var matrix = Transform.WorldMatrix;
         var color = DrawColor(context);
         if (color.A <= 0f) return;
@@ -98,7 +98,7 @@ public sealed class Text : Graphic, ILayoutElement
             foreach (var piece in line.Pieces)
             {
                 var pieceColor = flat || float.IsNaN(piece.Color.R) ? color : piece.Color with { A = piece.Color.A * color.A };
-                var lineHeight = context.Measurer.LineHeight(piece.Size, piece.Bold) * LineSpacing;
+                var lineHeight = piece.LineHeight * LineSpacing;
                 var y = top - line.Top - (line.Height - lineHeight);
                 context.AddText(piece.Text, piece.Size, piece.Bold, new Vector2(left + piece.X, y), matrix, pieceColor, this);
             }

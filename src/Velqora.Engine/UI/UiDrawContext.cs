@@ -41,6 +41,9 @@ public sealed class UiDrawContext
     /// <summary>The clip rectangle in draw pixels.</summary>
     public Rect Clip { get; internal set; }
 
+    /// <summary>The local rectangle of the element being drawn, as the layout pass found it.</summary>
+    public Rect ElementRect { get; internal set; }
+
     /// <summary>Measures text as the back end draws it.</summary>
     public ITextMeasurer Measurer => _draw.Measurer;
 
@@ -58,8 +61,10 @@ public sealed class UiDrawContext
     {
         if (color.A <= 0f || local.Width <= 0f || local.Height <= 0f || source.Width <= 0 || source.Height <= 0) return;
         var topLeft = Vector2.Transform(new Vector2(local.X, local.YMax), world);
-        var axisX = Vector2.TransformNormal(Vector2.UnitX, world);
-        var axisY = Vector2.TransformNormal(Vector2.UnitY, world);
+        // Rows of the matrix are the element's axes in the canvas's world; most elements are not turned.
+        var turned = world.M12 != 0f || world.M21 != 0f;
+        var scaleX = turned ? MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12) : MathF.Abs(world.M11);
+        var scaleY = turned ? MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22) : MathF.Abs(world.M22);
         var k = DrawScale;
         _draw.Add(new DrawCommand
         {
@@ -67,8 +72,8 @@ public sealed class UiDrawContext
             Texture = texture,
             Source = source,
             Position = WorldToDraw(topLeft),
-            Scale = new Vector2(local.Width * axisX.Length() * k / source.Width, local.Height * axisY.Length() * k / source.Height),
-            Rotation = -MathF.Atan2(axisX.Y, axisX.X),
+            Scale = new Vector2(local.Width * scaleX * k / source.Width, local.Height * scaleY * k / source.Height),
+            Rotation = turned ? -MathF.Atan2(world.M12, world.M11) : 0f,
             Color = color,
             HasClip = HasClip,
             Clip = Clip,

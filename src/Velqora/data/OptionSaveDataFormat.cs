@@ -7,16 +7,16 @@ public static class OptionSaveDataFormat
 {
     public static byte[] Write(OptionSaveData data) => NrbfWriter.Serialize((w, id) =>
     {
-        w.BeginClass(SaveShapes.OptionSaveData, id);
+        w.BeginClass(SaveShapes.OPTION_SAVE_DATA, id);
         w.WriteSingle(data.bgmVolume);
         w.WriteSingle(data.sfxVolume);
-        w.WriteEnum(SaveShapes.LanguageType, (int)data.languageType);
+        w.WriteEnum(SaveShapes.LANGUAGE_TYPE, (int)data.languageType);
     });
 
     /// <summary>The record in the stream, members it lacks at their defaults; throws when the stream is broken or holds another root.</summary>
     public static OptionSaveData Read(byte[] bytes)
     {
-        var r = NrbfReading.DecodeRoot(bytes, SaveShapes.OPTION_SAVE_DATA);
+        var r = NrbfReading.DecodeRoot(bytes, SaveShapes.OPTION_SAVE_DATA_NAME);
         var data = new OptionSaveData();
         r.Read("bgmVolume", ref data.bgmVolume);
         r.Read("sfxVolume", ref data.sfxVolume);

@@ -13,7 +13,7 @@ public static class SaveDataFormat
     /// <summary>Fills <paramref name="into"/> from the stream; throws when the stream is broken or holds another root.</summary>
     public static SaveData Read(byte[] bytes, SaveData into)
     {
-        var r = NrbfReading.DecodeRoot(bytes, SaveShapes.SAVE_DATA);
+        var r = NrbfReading.DecodeRoot(bytes, SaveShapes.SAVE_DATA_NAME);
         r.Read("coin", ref into.coin);
         r.ReadClass("lifeData", ref into.lifeData, SaveRecords.ReadLifeData);
         r.ReadList("bonusLifeList", ref into.bonusLifeList, SaveRecords.ReadBonusLife);
@@ -46,11 +46,11 @@ public static class SaveDataFormat
 
     private static void WriteRoot(NrbfWriter w, int id, SaveData s)
     {
-        w.BeginClass(SaveShapes.SaveData, id);
+        w.BeginClass(SaveShapes.SAVE_DATA, id);
         w.WriteInt32(s.coin);
         if (s.lifeData is { } life) w.WriteReference((w2, lifeId) => SaveRecords.WriteLifeData(w2, lifeId, life));
         else w.WriteNull();
-        w.WriteClassList(SaveShapes.BonusLifeList, s.bonusLifeList, SaveRecords.WriteBonusLife);
+        w.WriteClassList(SaveShapes.BONUS_LIFE_LIST, s.bonusLifeList, SaveRecords.WriteBonusLife);
         w.WriteInt32List(s.stageStar);
         w.WriteInt32(s.tryCountForCurStage);
         w.WriteBoolean(s.allClearedFlag);
@@ -60,10 +60,10 @@ public static class SaveDataFormat
         w.WriteInt32(s.selectedCharacterIndex);
         w.WriteInt32Map(s.selectedCostumeIndexList);
         w.WriteInt32Map(s.itemList);
-        w.WriteClassList(SaveShapes.PieceCollectList, s.pieceCollectList, SaveRecords.WritePieceCollectInfo);
+        w.WriteClassList(SaveShapes.PIECE_COLLECT_LIST, s.pieceCollectList, SaveRecords.WritePieceCollectInfo);
         w.WriteInt32List(s.confirmedCharaList);
         w.WriteDateTime(s.dailyQuestGainedTime);
-        w.WriteClassList(SaveShapes.QuestList, s.dailyQuestDataList, SaveRecords.WriteQuestProcessData);
+        w.WriteClassList(SaveShapes.QUEST_LIST, s.dailyQuestDataList, SaveRecords.WriteQuestProcessData);
         w.WriteBoolean(s.showDailyQuestBadge);
         w.WriteDateTime(s.takeFirstLoginBonusTime);
         w.WriteDateTime(s.takeLoginBonusTime);

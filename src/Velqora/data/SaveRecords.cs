@@ -9,7 +9,7 @@ public static class SaveRecords
 {
     public static void WriteLifeData(NrbfWriter w, int id, LifeData data)
     {
-        w.BeginClass(SaveShapes.LifeData, id);
+        w.BeginClass(SaveShapes.LIFE_DATA, id);
         w.WriteInt32(data.lifeCount);
         w.WriteDateTime(data.recoveryStartTime);
         w.WriteInt32(data.mugenPlayDurationMin);
@@ -28,9 +28,9 @@ public static class SaveRecords
 
     public static void WriteBonusLife(NrbfWriter w, int id, BonusLife data)
     {
-        w.BeginClass(SaveShapes.BonusLife, id);
-        w.WriteEnum(SaveShapes.BonusLifeType, (int)data.type);
-        w.WriteEnum(SaveShapes.GetFrom, (int)data.getFrom);
+        w.BeginClass(SaveShapes.BONUS_LIFE, id);
+        w.WriteEnum(SaveShapes.BONUS_LIFE_TYPE, (int)data.type);
+        w.WriteEnum(SaveShapes.GET_FROM, (int)data.getFrom);
         w.WriteInt32(data.amount);
     }
 
@@ -45,8 +45,8 @@ public static class SaveRecords
 
     public static void WritePieceCollectInfo(NrbfWriter w, int id, PieceCollectInfo data)
     {
-        w.BeginClass(SaveShapes.PieceCollectInfo, id);
-        w.WriteEnum(SaveShapes.RewardKind, (int)data.rewardType);
+        w.BeginClass(SaveShapes.PIECE_COLLECT_INFO, id);
+        w.WriteEnum(SaveShapes.REWARD_KIND, (int)data.rewardType);
         w.WriteInt32(data.index);
         w.WriteInt32(data.amount);
     }
@@ -62,9 +62,9 @@ public static class SaveRecords
 
     public static void WriteQuestProcessData(NrbfWriter w, int id, QuestProcessData data)
     {
-        w.BeginClass(SaveShapes.QuestProcessData, id);
+        w.BeginClass(SaveShapes.QUEST_PROCESS_DATA, id);
         w.WriteInt32(data.questIndex);
-        w.WriteEnum(SaveShapes.Difficulty, (int)data.difficulty);
+        w.WriteEnum(SaveShapes.DIFFICULTY, (int)data.difficulty);
         w.WriteInt32(data.curAmount);
         w.WriteInt32(data.amountBeforePlay);
         w.WriteBoolean(data.gainedReward);
@@ -83,8 +83,8 @@ public static class SaveRecords
 
     public static void WriteRewardType(NrbfWriter w, int id, RewardType data)
     {
-        w.BeginClass(SaveShapes.RewardType, id);
-        w.WriteEnum(SaveShapes.CardKind, (int)data.cardType);
+        w.BeginClass(SaveShapes.REWARD_TYPE, id);
+        w.WriteEnum(SaveShapes.CARD_KIND, (int)data.cardType);
         w.WriteBoolean(data.isOpen);
     }
 

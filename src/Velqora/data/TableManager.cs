@@ -55,8 +55,8 @@ public partial class TableManager : Behaviour
         return UNKNOWN_TEXT;
     }
 
-    /// <summary>The language of the texts: the player's choice once the saved options are read, English until then.</summary>
-    public enLanguageType GetLanguageType() => enLanguageType.EN;
+    /// <summary>The language of the texts: the player's choice from the option save (English unless it says otherwise).</summary>
+    public enLanguageType GetLanguageType() => DataManager.GetInstance().GetLanguageType();
 
     public static StageTableData? GetStageTableData(enGameMode gameMode, int targetStage) =>
         GetInstance().LoadStageTableDataFromFile(gameMode, targetStage);

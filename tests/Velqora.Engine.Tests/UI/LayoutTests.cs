@@ -61,7 +61,7 @@ public class LayoutTests
         group.PaddingBottom = 5f;
         column.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var rows = Enumerable.Range(0, 3).Select(i => ui.AddImage("row" + i, Vector2.Zero, new Vector2(100f, 40f), column)).ToList();
-        host.Step();
+        ui.Canvas.UpdateLayout();
         Assert.Equal(5f + 3 * 40f + 2 * 10f + 5f, column.Size.Y, 0.01f);
         var tops = rows.Select(r => r.RectTransform.WorldCorners()[1].Y).ToList();
         Assert.Equal(tops[0] - 50f, tops[1], 0.01f);

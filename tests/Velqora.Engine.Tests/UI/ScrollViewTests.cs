@@ -95,6 +95,23 @@ public class ScrollViewTests
         Assert.Equal(500f, content.AnchoredPosition.Y, 0.1f);
     }
 
+    [Fact]
+    public void WheelScrollsOverTheViewWithinItsEdges()
+    {
+        using var host = new HeadlessHost();
+        var ui = new UiScene();
+        var (view, content) = MakeScrollView(ui, 1000f);
+        host.PointerMove(UiScene.Screen(Vector2.Zero));
+        host.Step();
+        host.Scroll(-2f);
+        host.Step();
+        Assert.Equal(80f, content.AnchoredPosition.Y, 0.01f);
+        host.Scroll(-50f);
+        host.Step();
+        Assert.Equal(400f, content.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(0f, view.VerticalNormalizedPosition, 0.001f);
+    }
+
     private sealed class Rows : IRecyclingListSource
     {
         public Text Template = null!;

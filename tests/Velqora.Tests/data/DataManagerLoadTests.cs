@@ -128,7 +128,7 @@ public class DataManagerLoadTests
     public void AnOlderFileWithFewerMembersKeepsTheFreshValuesOfTheRest()
     {
         using var world = new SaveTestWorld();
-        var oldShape = new NrbfClassShape(SaveShapes.SAVE_DATA, SaveShapes.LIBRARY,
+        var oldShape = new NrbfClassShape(SaveShapes.SAVE_DATA_NAME, SaveShapes.LIBRARY,
             new NrbfMember("coin", NrbfMemberType.Of(NrbfPrimitive.Int32)),
             new NrbfMember("stageStar", NrbfMemberType.SystemClass(NrbfCollections.Int32List.TypeName)));
         File.WriteAllBytes(world.SavePath, NrbfWriter.Serialize((w, id) =>

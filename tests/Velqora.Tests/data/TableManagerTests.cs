@@ -35,6 +35,8 @@ public class TableManagerTests
         var data = TableManager.GetInstance().textTable["YesButton"];
         Assert.Equal(("예", "Yes", "はい"), (data.GetText((int)enLanguageType.KO), data.GetText((int)enLanguageType.EN), data.GetText((int)enLanguageType.JA)));
         Assert.Equal("Unkonwn Text Keyword", TableManager.GetText("NoSuchKey"));
+        DataManager.GetInstance().laguageType = enLanguageType.JA;
+        Assert.Equal("はい", TableManager.GetText("YesButton"));
         Assert.Contains(Log.History, l => l.Contains("[!!! Unkonwn Text Keyword !!!] : NoSuchKey"));
     }
 

@@ -18,9 +18,11 @@ internal sealed class ShooterFixture
     public const float TOP = 4.69f;
     public const float EXIT_Y = -6.2f;
 
-    public ShooterFixture(int ballCount = 3, bool closedBox = false, float cameraHalfHeight = 6.67f, int costume = 100, bool withWalls = true)
+    public ShooterFixture(int ballCount = 3, bool closedBox = false, float cameraHalfHeight = 6.67f, int costume = 100, bool withWalls = true,
+        Shooter.enGuideType guideType = Shooter.enGuideType.SIMULATE)
     {
         ShooterTemplates.Register();
+        Engine.Assets.Assets.LoadComponent<Shooter>(string.Format(Shooter.PREFAB_PATH_FORMAT, costume))!.guideType = guideType;
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainTag };
         Camera = cameraObject.AddComponent<Camera>();
         Camera.HalfHeight = cameraHalfHeight;

@@ -261,6 +261,44 @@ public class ShooterTests
         Assert.True(f.Shooter.guideImageList[49].Transform.Position.Y < 1f, "the guide bounced off the object");
     }
 
+    /// <summary>Only the full simulation's twin counts its bounces like a ball of the volley (the watchdog, a bounce-charged gauge).</summary>
+    [Theory]
+    [InlineData(Shooter.enGuideType.SIMULATE, "GuideBall", 1f)]
+    [InlineData(Shooter.enGuideType.SIMULATE_FULL, "Ball", 0f)]
+    public void TheGuideTypeDecidesWhetherTheTwinCountsAsABall(Shooter.enGuideType type, string layer, float adjustTimeAfter)
+    {
+        using var host = new HeadlessHost();
+        var f = new ShooterFixture(withWalls: false, guideType: type);
+        f.AddBlock(new Vector2(0f, 0f), new Vector2(6f, 0.5f));
+        f.EnterAim();
+        f.Scene.ballAdjustTime = 1f;
+
+        f.Shooter.CalculateGuide();
+
+        Assert.Equal(layer, PhysicsLayers.NameOf(f.Shooter.guideBall!.GameObject.Layer));
+        Assert.Equal(type == Shooter.enGuideType.SIMULATE, f.Shooter.guideBall.isGuideBall);
+        Assert.Equal(adjustTimeAfter, f.Scene.ballAdjustTime);
+        Assert.True(f.Shooter.guideImageList[49].Transform.Position.Y < 0f, "the guide bounced off the block");
+    }
+
+    [Fact]
+    public void AManualGuideShipMakesNoTwinAndDrawsItsDotsEachTime()
+    {
+        using var host = new HeadlessHost();
+        var f = new ShooterFixture(guideType: Shooter.enGuideType.MANUAL);
+        Assert.Null(f.Shooter.guideBall);
+        Assert.Empty(f.Shooter.guideImageList);
+        f.EnterAim();
+        f.Shooter.ShowGuideImages(true);
+        f.Shooter.RotateShooter(10f);
+        var first = f.Shooter.guideImageList.ToList();
+
+        f.Shooter.RotateShooter(12f);
+
+        Assert.All(first, d => Assert.False(d.IsAlive()));
+        Assert.NotEmpty(f.Shooter.guideImageList);
+    }
+
     [Fact]
     public void TheDrawnGuideRunsToTheTopWallAndBouncesDown()
     {

@@ -1,10 +1,10 @@
 using Velqora.Engine.Core;
 using Velqora.Menus;
-using Velqora.Templates.Common;
-using Velqora.Templates.PlayScene.Effect;
 using Velqora.Templates.PlayScene;
 using Velqora.Templates.PlayScene.CustomOject;
 using Velqora.Templates.PlayScene.UI;
+using Velqora.Templates.Common;
+using Velqora.Templates.PlayScene.Effect;
 using Velqora.Templates.Sound;
 
 namespace Velqora;

@@ -34,9 +34,10 @@ public sealed class FrameSystems
         return created;
     }
 
+    // A system added during the frame (a tween callback that starts the first particle effect) runs from the next frame.
     internal void RunFrame(float scaledDelta, float unscaledDelta, bool late)
     {
-        foreach (var system in _systems)
+        foreach (var system in _systems.ToArray())
             if ((system.Order >= LateFrameOrder) == late) system.Update(scaledDelta, unscaledDelta);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
+using Velqora.Engine.Tweening;
 using Velqora.Presentation;
 
 namespace Velqora.Play;
@@ -105,20 +106,12 @@ public partial class CustomObject
         }
         foreach (var image in imageList) SetImageAlpha(image, 0f);
         var delay = useDelay ? SharedRandom.Range(0f, 1f) : 0f;
-        StopRoutine(bodyAni);
+        bodyAni?.Kill();
         isUpdateDone = false;
-        bodyAni = StartRoutine(FieldAnimation.Run(SPAWN_DURATION, t => t, ShowSpawnStep, EndSpawn, delay));
-    }
-
-    private void ShowSpawnStep(float t)
-    {
-        if (imageBase != null)
-        {
-            var grow = FieldAnimation.OutElastic(t);
-            imageBase.Transform.LocalScale = Vector3.Lerp(new Vector3(0.1f, 2f, 0.1f), Vector3.One, grow);
-        }
-        var alpha = FieldAnimation.OutSine(t);
-        foreach (var image in imageList) SetImageAlpha(image, alpha);
+        bodyAni = NewSequence();
+        if (imageBase != null) bodyAni.Insert(delay, imageBase.Transform.TweenScale(Vector3.One, SPAWN_DURATION).SetEase(Ease.OutElastic));
+        foreach (var image in imageList) bodyAni.Insert(delay, image.TweenAlpha(1f, SPAWN_DURATION).SetEase(Ease.OutSine));
+        bodyAni.InsertCallback(delay + SPAWN_DURATION, EndSpawn);
     }
 
     private void EndSpawn()

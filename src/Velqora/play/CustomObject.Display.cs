@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
+using Velqora.Engine.Tweening;
 
 namespace Velqora.Play;
 
@@ -159,20 +160,14 @@ public partial class CustomObject
         {
             boundBox.Enabled = true;
             SetImageAlpha(boundBox, 0f);
-            boundBoxAni = StartRoutine(BoundBoxPulse(boundBox));
+            boundBoxAni = boundBox.TweenAlpha(0.5f, 1f).SetEase(Ease.OutSine).SetLoops(-1, LoopType.Yoyo).SetOwner(this);
         }
         else if (!flag && boundBoxAni != null)
         {
-            StopRoutine(boundBoxAni);
+            boundBoxAni.Kill();
             boundBoxAni = null;
             boundBox.Enabled = false;
         }
-    }
-
-    private System.Collections.IEnumerator BoundBoxPulse(SpriteRenderer box)
-    {
-        for (var up = true; ; up = !up)
-            yield return FieldAnimation.Run(1f, FieldAnimation.OutSine, t => SetImageAlpha(box, 0.5f * (up ? t : 1f - t)), null);
     }
 
     /// <summary>For the level editor: moves the visuals of a bigger object so that they cover its footprint up and right of the anchor.</summary>

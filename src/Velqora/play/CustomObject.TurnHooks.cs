@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velqora.Engine.Core;
+using Velqora.Engine.Tweening;
 
 namespace Velqora.Play;
 
@@ -26,7 +27,7 @@ public partial class CustomObject
     {
         if (willBeDestroyed) return;
         SetNullToGridPos();
-        StopRoutine(bodyAni);
+        bodyAni?.Kill();
         willBeDestroyed = true;
         if (isEnemy) PlayScene.GetInstance()?.OnBreakBlock(this);
         if (!isBombDamage) DoSomethingWhenBreak();
@@ -34,17 +35,14 @@ public partial class CustomObject
         SetAllBlinkEffectEnable(false);
         if (objectCollider != null) objectCollider.Enabled = false;
         isUpdateDone = false;
-        var startScale = Transform.LocalScale;
-        var startAlpha = imageList.Select(image => image.Color.A).ToList();
-        bodyAni = StartRoutine(FieldAnimation.Run(BREAK_DURATION, FieldAnimation.OutSine, t =>
-        {
-            Transform.LocalScale = Vector3.Lerp(startScale, new Vector3(startScale.X, 0f, startScale.Z), t);
-            FadeImages(startAlpha, 0f, t);
-        }, () =>
-        {
-            isUpdateDone = true;
-            GameObject.Destroy(GameObject);
-        }));
+        var flat = new Vector3(Transform.LocalScale.X, 0f, Transform.LocalScale.Z);
+        bodyAni = NewSequence().Append(Transform.TweenScale(flat, BREAK_DURATION).SetEase(Ease.OutSine))
+            .Join(FadeImages(0f, BREAK_DURATION, Ease.OutSine))
+            .AppendCallback(() =>
+            {
+                isUpdateDone = true;
+                GameObject.Destroy(GameObject);
+            });
     }
 
     public virtual void DoSomethingWhenBreak() { }

@@ -1,7 +1,7 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
-using Velqora.Engine.Timing;
+using Velqora.Engine.Tweening;
 using Velqora.Presentation;
 
 namespace Velqora.Play;
@@ -97,10 +97,10 @@ public partial class CustomObject : StageObject
     [NonSerialized] public CustomObjectShield? shield;
     [NonSerialized] public List<ParticleEffect> linkedEffect = new();
     [NonSerialized] public List<BuffObject> buffList = new();
-    [NonSerialized] protected Routine? blinkAni;
-    [NonSerialized] protected Routine? bodyAni;
-    [NonSerialized] protected Routine? moveAni;
-    [NonSerialized] protected Routine? boundBoxAni;
+    [NonSerialized] protected Sequence? blinkAni;
+    [NonSerialized] protected Sequence? bodyAni;
+    [NonSerialized] protected Sequence? moveAni;
+    [NonSerialized] protected Tween? boundBoxAni;
 
     public bool NeedToDestroyForStageClear() => isEnemy;
 
@@ -117,7 +117,7 @@ public partial class CustomObject : StageObject
         foreach (var animator in animatorList) animator.StopLoopAnimation();
         foreach (var buff in buffList) GameObject.Destroy(buff.GameObject);
         if (uiHPText != null) GameObject.Destroy(uiHPText.GameObject);
-        foreach (var routine in new[] { blinkAni, bodyAni, moveAni, boundBoxAni }) StopRoutine(routine);
+        foreach (var tween in new Tween?[] { blinkAni, bodyAni, moveAni, boundBoxAni }) tween?.Kill();
         base.OnDestroyed();
     }
 }

@@ -1,17 +1,18 @@
 using System.Numerics;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
-using Velqora.Engine.Rendering;
+using Velqora.Presentation;
 
 namespace Velqora.Play;
 
-/// <summary>The shield that opens and closes every turn. Until the shield effects exist its ring picture shows while it is on.</summary>
+/// <summary>The shield that opens and closes every turn: an opening effect that turns into a standing shield, and a closing effect.</summary>
 public class OnOffShield : CustomObjectShield
 {
     public const string PREFAB_PATH = "Prefabs/PlayScene/CustomOject/Shield/OnOffShield";
+    public const int EFFECT_SORTING_ORDER = 100;
 
     public GameObject? imageBase;
-    public SpriteRenderer? ringImage;
+    [NonSerialized] public ParticleEffect? particleEffect;
 
     public static OnOffShield Create(CustomObject target, int sizeX, int sizeY, int initShieldState)
     {
@@ -26,19 +27,31 @@ public class OnOffShield : CustomObjectShield
     {
         Transform.SetParent(target.Transform, false);
         Transform.LocalPosition = Vector3.Zero;
+        // Sized to the footprint, so that a big object's shield covers it.
         Transform.LocalScale = new Vector3(sizeX, sizeY, 1f);
         onState = initShieldState != 0 ? enShieldOnState.OFF : enShieldOnState.INIT;
-        ShowRing(false);
     }
 
-    public override void StartLoopingAnimation() => ShowRing(true);
-
-    public override void StartShieldOnAnimation() => ShowRing(true);
-
-    public override void StartShieldOffAnimation() => ShowRing(false);
-
-    private void ShowRing(bool on)
+    public override void StartLoopingAnimation()
     {
-        if (ringImage != null) ringImage.Enabled = on;
+        DestroyCurrentEffect();
+        particleEffect = Play("Shield03Effect", null);
+    }
+
+    public override void StartShieldOnAnimation() => particleEffect = Play("Shield01OpenEffect", StartLoopingAnimation);
+
+    public override void StartShieldOffAnimation()
+    {
+        DestroyCurrentEffect();
+        particleEffect = Play("Shield03CloseEffect", null);
+    }
+
+    private ParticleEffect? Play(string effectName, Action? stopCallback) =>
+        ParticleEffect.Create(effectName, Vector3.Zero, imageBase ?? GameObject, 1f, EFFECT_SORTING_ORDER, stopCallback);
+
+    private void DestroyCurrentEffect()
+    {
+        if (particleEffect.IsAlive()) particleEffect!.DestroyEffect();
+        particleEffect = null;
     }
 }

@@ -1,5 +1,6 @@
 using Velqora.Data;
 using Velqora.Engine.Timing;
+using Velqora.Menus;
 using Velqora.Presentation;
 
 namespace Velqora.Play;
@@ -19,6 +20,23 @@ public partial class PlayScene
     {
         DataManager.GetInstance().SaveSaveData();
         FSM.ChangeState(new STAGEFAILState(this));
+    }
+
+    /// <summary>The give-up confirmed from the pause popup: the play is left as failed once the life-lost popup closes; nothing is saved.</summary>
+    public void GiveUpFromPause()
+    {
+        BackKeyManager.GetInstance().SetBackKeyStatus(false);
+        SoundManager.GetInstance().StopBGM();
+        pausePopup?.ClosePopup();
+        SendLog_SecondsTillGameResult(enGameResultType.GiveUp);
+        ReduceLifePopup.Create(ChangeStateToStageFailed);
+    }
+
+    /// <summary>The developer button: ten of each of the first three items.</summary>
+    public void OnTestButton()
+    {
+        for (var item = 1; item <= 3; item++) DataManager.GetInstance().GainItem(item, 10, enGetFrom._CHEAT);
+        itemManager?.ResetItemButtons();
     }
 
     /// <summary>Stops the music and, once it has stopped, goes back to the scene the play came from.</summary>

@@ -33,8 +33,11 @@ public partial class PlayScene
             return;
         }
         Time.Scale = 1f;
-        fadeCanvas?.FadeIn(() => FSM.SetInitState(new PREVIEWState(this)), FADE_DURATION);
+        if (fadeCanvas != null) fadeCanvas.FadeIn(StartPreview, FADE_DURATION);
+        else StartPreview();
     }
+
+    private void StartPreview() => FSM.SetInitState(new PREVIEWState(this));
 
     /// <summary>Builds the play; false when there is no stage to play (the caller reports it and leaves).</summary>
     public bool InitScene()
@@ -53,7 +56,7 @@ public partial class PlayScene
         stageModeScoreDP?.InitPos();
         starGauge?.SetGauge(stageData);
         playField?.MakeStageStartData(stageData);
-        diffAdjuster.CalculateAdjuster(data.GetTryCountForCurStage());
+        diffAdjuster.CalculateAdjuster();
         // A play always starts with a ball, whatever the design data says.
         shooter = Shooter.Create(costumeIndex, Math.Max(1, initBall + diffAdjuster.addBall), playField?.GameObject);
         skillManager?.InitManager();

@@ -2,7 +2,7 @@ using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Physics;
 using Velqora.Engine.Rendering;
-using Velqora.Engine.Timing;
+using Velqora.Engine.Tweening;
 
 namespace Velqora.Play;
 
@@ -14,6 +14,8 @@ public abstract class StageObject : Behaviour
 {
     public const float DROP_DURATION = 0.5f;
     public const float DELETE_DURATION = 0.25f;
+    public const float RESPAWN_DELAY = 0.2f;
+    public const float RESPAWN_DURATION = 0.5f;
 
     public List<SpriteRenderer> imageList = new();
     public Collider2D? objectCollider;
@@ -26,7 +28,7 @@ public abstract class StageObject : Behaviour
     public List<float> baseAlphaList = new();
     public CustomObject? icedByBlock;
     public CustomObject? iceTarget;
-    [NonSerialized] protected Routine? dropAni;
+    [NonSerialized] protected Sequence? dropAni;
 
     /// <summary>Makes the field object a stage-file entry describes at a cell; null for a type that is no field object.</summary>
     public static StageObject? Create(StageObjectData data, Vector2Int gridPos, GameObject? parent, bool addToMainList, bool useDelay)
@@ -86,28 +88,30 @@ public abstract class StageObject : Behaviour
         var field = PlayScene.GetPlayField();
         if (field == null || !PlayField.CheckGridPosInvalid(gridPos.x, gridPos.y + 1)) return;
         if (field.GetObjectFromGridArray(gridPos.x, gridPos.y + 1) != null) return;
-        StopRoutine(dropAni);
+        dropAni?.Kill();
         isUpdateDone = false;
         SetNullToGridPos();
         gridPos = new Vector2Int(gridPos.x, gridPos.y + 1);
         SetObjectToGridPos();
-        var from = Transform.LocalPosition;
         var to = field.GetLocalPosition(gridPos, this as CustomObject);
-        dropAni = StartRoutine(FieldAnimation.Run(DROP_DURATION, FieldAnimation.InOutQuad,
-            t => Transform.LocalPosition = System.Numerics.Vector3.Lerp(from, to, t), () => isUpdateDone = true));
+        dropAni = NewSequence().Append(Transform.TweenLocalPosition(to, DROP_DURATION).SetEase(Ease.InOutQuad)).AppendCallback(() => isUpdateDone = true);
     }
 
     public virtual void DoDelete()
     {
         if (IsValidGridPos()) _SetObjectInfoToGridPos(null);
-        var start = imageList.Select(image => image.Color.A).ToList();
-        StartRoutine(FieldAnimation.Run(DELETE_DURATION, FieldAnimation.Linear,
-            t => FadeImages(start, 0f, t), () => GameObject.Destroy(GameObject)));
+        NewSequence().Append(FadeImages(0f, DELETE_DURATION, Ease.Linear)).AppendCallback(() => GameObject.Destroy(GameObject));
     }
 
-    protected void FadeImages(List<float> from, float to, float t)
+    /// <summary>A sequence that dies with this object.</summary>
+    protected Sequence NewSequence() => Tweens.Sequence().SetOwner(this);
+
+    /// <summary>Every picture fading to one alpha together.</summary>
+    protected Sequence FadeImages(float to, float duration, Ease ease)
     {
-        for (var i = 0; i < imageList.Count && i < from.Count; i++) SetImageAlpha(imageList[i], from[i] + (to - from[i]) * t);
+        var fades = Tweens.Sequence();
+        foreach (var image in imageList) fades.Join(image.TweenAlpha(to, duration).SetEase(ease));
+        return fades;
     }
 
     public virtual void _SetObjectInfoToGridPos(StageObject? setTarget) =>
@@ -122,15 +126,13 @@ public abstract class StageObject : Behaviour
         isUpdateDone = false;
         DoSomethingBeforeRespawn();
         SetAlpha(0f);
-        StartRoutine(RespawnRoutine());
-    }
-
-    private System.Collections.IEnumerator RespawnRoutine()
-    {
-        yield return new WaitForSeconds(0.2f);
-        yield return FieldAnimation.Run(0.5f, FieldAnimation.OutSine, SetAlpha, null);
-        DoSomethingAfterRespawn();
-        isUpdateDone = true;
+        var appear = NewSequence();
+        for (var i = 0; i < imageList.Count; i++) appear.Insert(RESPAWN_DELAY, imageList[i].TweenAlpha(BaseAlpha(i), RESPAWN_DURATION).SetEase(Ease.OutSine));
+        appear.AppendCallback(() =>
+        {
+            DoSomethingAfterRespawn();
+            isUpdateDone = true;
+        });
     }
 
     /// <summary>A contact counts only while the volley flies; a ball switches off a collide-once object's collider first.</summary>
@@ -148,7 +150,7 @@ public abstract class StageObject : Behaviour
 
     protected override void OnDestroyed()
     {
-        StopRoutine(dropAni);
+        dropAni?.Kill();
         PlayScene.GetPlayField()?.GetObjectList().Remove(this);
     }
 }

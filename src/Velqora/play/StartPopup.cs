@@ -1,4 +1,6 @@
+using System.Numerics;
 using Velqora.Data;
+using Velqora.Engine.Tweening;
 
 namespace Velqora.Play;
 
@@ -11,12 +13,13 @@ public class StartPopup : SelfClosingPopup
 
     protected override float ShowDuration => SHOW_DURATION;
 
-    public static StartPopup Create(Action? closeCallback) => Show<StartPopup>(PREFAB_PATH, closeCallback);
+    public static StartPopup? Create(Action? closeCallback) => Show<StartPopup>(PREFAB_PATH, closeCallback);
 
     public override void ShowPopup()
     {
         var stage = PlayScene.GetInstance()?.GetStageData()?.stageNumber ?? 0;
-        if (titleText != null) titleText.Text = string.Format(TableManager.GetText(TITLE_TEXT), stage);
+        if (titleText != null) titleText.Value = string.Format(TableManager.GetText(TITLE_TEXT), stage);
         base.ShowPopup();
+        panel?.Transform.PunchScale(new Vector3(0f, 1f, 0f), 0.75f, 10, 1.3f).SetEase(Ease.OutBounce).SetOwner(this);
     }
 }

@@ -85,6 +85,19 @@ public class CustomObjectTests
         Assert.True(ice.uiHPText!.isShowing);
     }
 
+    [Fact]
+    public void ThePlacementsStateGoesThroughTheTemplatesStateProcess()
+    {
+        using var f = new FieldFixture();
+        var ball = (CustomObject)StageObject.Create(Entry(5005, state: 3), new Vector2Int(1, 5), f.blocks, true, false)!;
+        var tri = (CustomObject)StageObject.Create(Entry(6005, state: 1), new Vector2Int(2, 5), f.blocks, true, false)!;
+        var plain = (CustomObject)StageObject.Create(Entry(1001, state: 3), new Vector2Int(3, 5), f.blocks, true, false)!;
+
+        Assert.Equal(3, ball.rank);
+        Assert.Equal((90f, 90f), (tri.imageBase!.Transform.LocalRotation, tri.objectCollider!.Transform.LocalRotation));
+        Assert.Equal((1, 0f), (plain.rank, plain.imageBase!.Transform.LocalRotation));
+    }
+
     [Theory]
     [InlineData(7, 50, 3)]
     [InlineData(50, 1, 1)]

@@ -3,11 +3,10 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Hosting;
 using Velqora.Play;
 using Velqora.Services;
-using Velqora.Templates.PlayScene.CustomOject;
 
 namespace Velqora.Tests.Play;
 
-/// <summary>A headless host with the field-object templates, a play-scene controller that does not set itself up, and its field.</summary>
+/// <summary>A headless host with the game's templates, a play-scene controller that does not set itself up, and its field.</summary>
 public sealed class FieldFixture : IDisposable
 {
     public readonly HeadlessHost host = new();
@@ -17,7 +16,7 @@ public sealed class FieldFixture : IDisposable
 
     public FieldFixture()
     {
-        FieldObjectTemplates.Register();
+        GameSetup.Register();
         var root = new GameObject("PlayScene");
         scene = root.AddComponent<PlayScene>();
         scene.Enabled = false;

@@ -283,10 +283,14 @@ public class PlaySceneTests
     public void AStageThatCannotBeReadDoesNotStartAndThePlayGoesBack()
     {
         using var play = new PlayFixture(null);
-
-        play.host.RunFor(0.5f);
-        GameObject.FindObjectOfType<CommonPopup>()?.ClosePopup();
         play.host.RunFor(1f);
+        Assert.Null(play.Scene.FSM.GetCurStateClass());
+        var message = GameObject.FindObjectOfType<CommonPopup>();
+        Assert.NotNull(message);
+        Assert.Equal(TableManager.GetText(PlayScene.STAGE_CANNOT_START_TEXT), message!.messageText!.Value);
+
+        message.ClosePopup();
+        play.host.RunFor(1.5f);
 
         Assert.Null(PlayScene.GetInstance());
         Assert.NotNull(GameObject.Find("MainMenuMarker"));
@@ -305,5 +309,28 @@ public class PlaySceneTests
         play.RunUntilState(PREVIEW, 1f);
 
         Assert.Equal(STAGE, play.Scene.GetStageData()!.stageNumber);
+    }
+
+    [Fact]
+    public void TheCameraShakesAfterItsDelayAndComesBackToWhereItStood()
+    {
+        using var play = new PlayFixture(Stage(0, ONE));
+        play.RunToAim();
+        var camera = Velqora.Engine.Rendering.Camera.Main!;
+        var home = camera.Transform.LocalPosition;
+        var (started, completed, moved) = (false, false, false);
+
+        play.Scene.DoCameraShake(0.1f, () => started = true, () => completed = true);
+        play.host.RunFor(0.05f);
+        Assert.False(started);
+        for (var t = 0f; t < 0.5f; t += play.host.FrameDelta)
+        {
+            play.host.Step();
+            moved |= camera.Transform.LocalPosition != home;
+        }
+        play.host.RunFor(0.2f);
+
+        Assert.True(started && moved && completed);
+        Assert.Equal(home, camera.Transform.LocalPosition);
     }
 }

@@ -3,6 +3,7 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Physics;
 using Velqora.Engine.Rendering;
 using Velqora.Play;
+using Velqora.Presentation;
 
 namespace Velqora.Templates.PlayScene;
 
@@ -35,6 +36,7 @@ public static class PlaySceneTemplate
         var controller = new GameObject("PlayScene");
         var scene = controller.AddComponent<Velqora.Play.PlayScene>();
         scene.sceneName = Velqora.Play.PlayScene.SCENE_NAME;
+        scene.popupCanvas = PopupCanvasFactory.Create("PopupCanvas");
         scene.playField = field;
         scene.background = background;
         scene.playUI = hud;

@@ -142,15 +142,6 @@ public static class FieldObjectPainter
         return Finish(p, name);
     }
 
-    public static Sprite ShieldRing(string name)
-    {
-        var p = Canvas(1, 1);
-        var c = p.Width / 2f;
-        p.FillCircle(c, c, p.Width * 0.5f, new Color(0.4f, 0.85f, 1f, 0.05f), new Color(0.4f, 0.85f, 1f, 0.35f));
-        p.StrokeCircle(c, c, p.Width * 0.5f, p.Width * 0.05f, new Color(0.6f, 0.95f, 1f, 0.95f));
-        return Finish(p, name);
-    }
-
     public static Sprite Ice(int cellsX, int cellsY, string name)
     {
         var p = Canvas(cellsX, cellsY);

@@ -32,7 +32,6 @@ public static class FieldObjectSprites
         Add("TriangleEyes", () => FieldObjectPainter.Eyes(1, false, "TriangleEyes", 0.6f));
         Add("Portal", () => FieldObjectPainter.Rings(1, new Color(0.3f, 0.95f, 1f), new Color(0.8f, 0.4f, 1f), false, "Portal"));
         Add("Spawn", () => FieldObjectPainter.DashedRing("Spawn"));
-        Add("ShieldRing", () => FieldObjectPainter.ShieldRing("ShieldRing"));
         foreach (var icon in new[] { "laserX", "laserY", "laserCross", "arrowUp", "ballPlus", "bolt", "can", "fuse", "cracks" })
         {
             var kind = icon;

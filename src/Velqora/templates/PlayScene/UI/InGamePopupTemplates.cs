@@ -1,34 +1,103 @@
+using System.Numerics;
 using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
+using Velqora.Engine.UI;
 using Velqora.Play;
+using Velqora.Templates.Common;
 
 namespace Velqora.Templates.PlayScene.UI;
 
-/// <summary>The start, boss-warning and pause popups' templates.</summary>
+/// <summary>The in-game popups: white rounded panels with a coloured header band, a bold title and their buttons.</summary>
 public static class InGamePopupTemplates
 {
+    public static readonly Vector2 PANEL_SIZE = new(580f, 340f);
+    public const float HEADER_HEIGHT = 96f;
+    public static readonly Color START_BLUE = Color.FromBytes(64, 140, 255);
+    public static readonly Color WARNING_RED = Color.FromBytes(235, 60, 70);
+    public static readonly Color PAUSE_PURPLE = Color.FromBytes(120, 90, 230);
+
     public static void Register()
     {
-        Assets.RegisterTemplate(StartPopup.PREFAB_PATH, () => Build<StartPopup>("StartPopup", Color.FromBytes(64, 140, 255), "", TableManager.GetText("StartPopupDesc")));
-        Assets.RegisterTemplate(BossWarningPopup.PREFAB_PATH, () => Build<BossWarningPopup>("BossWarningPopup", Color.FromBytes(235, 60, 70), TableManager.GetText("BossWarningTitle"), TableManager.GetText("BossWarningDesc")));
+        Assets.RegisterTemplate(StartPopup.PREFAB_PATH, () => SelfClosing<StartPopup>("StartPopup", START_BLUE, "", "StartPopupDesc"));
+        Assets.RegisterTemplate(BossWarningPopup.PREFAB_PATH, () => SelfClosing<BossWarningPopup>("BossWarningPopup", WARNING_RED, "BossWarningTitle", "BossWarningDesc"));
         Assets.RegisterTemplate(PausePopup.PREFAB_PATH, BuildPause);
+        Assets.RegisterTemplate(GiveUpConfirmPopup.PREFAB_PATH, BuildGiveUpConfirm);
+        Assets.RegisterTemplate(ContinuePopup.PREFAB_PATH, BuildContinue);
     }
 
-    private static GameObject Build<T>(string name, Color header, string title, string body) where T : SelfClosingPopup, new()
+    /// <summary>A labelled button on the panel that calls <paramref name="onClick"/>.</summary>
+    public static Image Button(Transform panel, string name, Vector2 position, string sprite, string textKey, Action onClick)
     {
-        var (root, panel, text) = InGamePopupArt.Build(name, header, title, body);
-        var popup = root.AddComponent<T>();
-        popup.panel = panel;
-        popup.titleText = text;
-        return root;
+        var image = UiBuild.Image(panel, name, position, new Vector2(230f, 90f), sprite, Color.White);
+        UiBuild.FillLabel(image.Transform, "Label", 36f, Color.White, true).Value = TableManager.GetText(textKey);
+        UiBuild.Button(image).OnClick.AddListener(onClick);
+        return image;
+    }
+
+    /// <summary>A popup root with its panel, header band, title and body line.</summary>
+    public static (RectTransform root, CanvasGroup group, Image panel, Text title) Panel(string name, Color header, string titleKey, string bodyKey, Vector2 size, bool dim)
+    {
+        var (root, group) = UiBuild.PopupRoot(name);
+        if (dim) UiBuild.Dim(root, 0.55f);
+        var panel = UiBuild.Image(root, "Panel", Vector2.Zero, size, UiSprites.PANEL, Color.White);
+        var headerY = size.Y / 2f - HEADER_HEIGHT / 2f;
+        UiBuild.Image(panel.Transform, "Header", new Vector2(0f, headerY), new Vector2(size.X, HEADER_HEIGHT), UiSprites.HEADER, header);
+        var title = UiBuild.Label(panel.Transform, "Title", new Vector2(0f, headerY), new Vector2(size.X - 40f, HEADER_HEIGHT), 48f, Color.White, true);
+        if (titleKey.Length > 0) title.Value = TableManager.GetText(titleKey);
+        if (bodyKey.Length > 0)
+            UiBuild.Label(panel.Transform, "Body", new Vector2(0f, -HEADER_HEIGHT / 2f + 10f), new Vector2(size.X - 60f, 120f), 38f, UiSprites.INK).Value = TableManager.GetText(bodyKey);
+        return (root, group, panel, title);
+    }
+
+    private static GameObject SelfClosing<T>(string name, Color header, string titleKey, string bodyKey) where T : SelfClosingPopup, new()
+    {
+        var (root, group, panel, title) = Panel(name, header, titleKey, bodyKey, PANEL_SIZE, false);
+        var popup = root.GameObject.AddComponent<T>();
+        popup.canvasGroup = group;
+        popup.panel = panel.GameObject;
+        popup.titleText = title;
+        return root.GameObject;
     }
 
     private static GameObject BuildPause()
     {
-        var (root, _, _) = InGamePopupArt.Build("PausePopup", Color.FromBytes(120, 90, 230), TableManager.GetText("PauseTitle"));
-        root.AddComponent<PausePopup>();
-        return root;
+        var (root, group, panel, _) = Panel("PausePopup", PAUSE_PURPLE, "PauseTitle", "", new Vector2(580f, 520f), true);
+        var popup = root.GameObject.AddComponent<PausePopup>();
+        popup.canvasGroup = group;
+        popup.popupPanel = panel.GameObject;
+        popup.bgmSliderPos = UiBuild.Image(panel.Transform, "BGMSliderPos", new Vector2(0f, 90f), new Vector2(480f, 70f), UiSprites.BAR, Color.White).GameObject;
+        popup.sfxSliderPos = UiBuild.Image(panel.Transform, "SFXSliderPos", new Vector2(0f, -10f), new Vector2(480f, 70f), UiSprites.BAR, Color.White).GameObject;
+        Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -160f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
+        Button(panel.Transform, "ContinueButton", new Vector2(130f, -160f), UiSprites.BUTTON_BLUE, "PauseContinueButton", popup.OnContinueButton);
+        return root.GameObject;
+    }
+
+    private static GameObject BuildGiveUpConfirm()
+    {
+        var (root, group, panel, _) = Panel("GiveUpConfirmPopup", WARNING_RED, "GiveUpConfirmTitle", "GiveUpConfirmDesc", new Vector2(580f, 400f), true);
+        var popup = root.GameObject.AddComponent<GiveUpConfirmPopup>();
+        popup.canvasGroup = group;
+        popup.popupPanel = panel.GameObject;
+        Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -120f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
+        Button(panel.Transform, "CancelButton", new Vector2(130f, -120f), UiSprites.BUTTON_BLUE, "CancelButton", popup.OnCancelButton);
+        return root.GameObject;
+    }
+
+    private static GameObject BuildContinue()
+    {
+        var (root, group, panel, _) = Panel("ContinuePopup", START_BLUE, "ContinueTitle", "", new Vector2(600f, 560f), true);
+        var popup = root.GameObject.AddComponent<ContinuePopup>();
+        popup.canvasGroup = group;
+        popup.popupPanel = panel.GameObject;
+        popup.characterImage = UiBuild.Image(panel.Transform, "CharacterImage", new Vector2(-170f, 60f), new Vector2(160f, 160f), null, Color.White.WithAlpha(0f));
+        UiBuild.Label(panel.Transform, "RemainLabel", new Vector2(60f, 100f), new Vector2(300f, 50f), 32f, UiSprites.INK).Value = TableManager.GetText("ContinueRemainDesc");
+        popup.remainAmount = UiBuild.Label(panel.Transform, "RemainAmount", new Vector2(60f, 40f), new Vector2(300f, 70f), 56f, UiSprites.INK, true);
+        popup.coinDPPos = UiBuild.Image(panel.Transform, "CoinDPPos", new Vector2(0f, -60f), new Vector2(240f, 60f), UiSprites.BAR, Color.White).GameObject;
+        var continueButton = Button(panel.Transform, "ContinueButton", new Vector2(130f, -190f), UiSprites.BUTTON_BLUE, "ContinueButton", popup.OnContinueButton);
+        popup.continueCostAmount = UiBuild.Label(continueButton.Transform, "Cost", new Vector2(0f, -62f), new Vector2(220f, 40f), 30f, UiSprites.GOLD, true);
+        Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -190f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
+        return root.GameObject;
     }
 }

@@ -97,7 +97,7 @@ public partial class Ball : Behaviour
     {
         if (rigidBody == null) return;
         var r = SharedRandom.Range(-1f, 1f);
-        rigidBody.Velocity = Vector2.Normalize(new Vector2(r, 1f)) * Shooter.GetFinalBallSpeed();
+        rigidBody.Velocity = Vector2.Normalize(new Vector2(r, 1f)) * PlayScene._GetFinalBallSpeed();
     }
 
     /// <summary>The recall: stops, loses its collider, waits, fades out over 0.5 s and goes home.</summary>

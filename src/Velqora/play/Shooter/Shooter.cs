@@ -72,9 +72,6 @@ public partial class Shooter : Behaviour
         return shooter;
     }
 
-    /// <summary>The speed balls fly at now: the play scene's, or the base speed without a play scene.</summary>
-    public static float GetFinalBallSpeed() => PlayScene.GetInstance()?.GetFinalBallSpeed() ?? SHOOT_SPEED;
-
     public void Init(Vector3 localPos, int ballCount, GameObject? parent)
     {
         PlayPhysicsLayers.Apply();
@@ -117,7 +114,7 @@ public partial class Shooter : Behaviour
         if (boundPoint == null) return;
         boundPoint.Transform.LocalPosition = Vector3.Zero;
         boundPoint.SetForUI();
-        boundPoint.SetSortingOrder(100, "BallGuide");
+        boundPoint.SetSortingOrder(100, GUIDE_SORTING_LAYER);
     }
 
     private void MakeEngineEffects()
@@ -125,7 +122,7 @@ public partial class Shooter : Behaviour
         engineEffectList = new List<ParticleEffect>();
         foreach (var pos in engineEffectPosList)
         {
-            var effect = ParticleEffect.Create("EngineEffect", Vector3.Zero, pos, 1f, 100, null);
+            var effect = ParticleEffect.Create(ENGINE_EFFECT_NAME, Vector3.Zero, pos, 1f, 100, null);
             if (effect == null) continue;
             if (bodyImage != null) effect.SetSortingLayer(bodyImage.SortingOrder + 10, bodyImage.SortingLayer);
             engineEffectList.Add(effect);

@@ -57,19 +57,25 @@ public partial class Shooter : Behaviour
     public enGuideType guideType = enGuideType.SIMULATE;
     [NonSerialized] public Ball? guideBall;
 
-    /// <summary>Makes the ship of a costume below the field; null (logged) when the costume has no ship template.</summary>
+    /// <summary>The costume whose ship stands in for a costume that has none.</summary>
+    public const int FALLBACK_COSTUME_INDEX = 100;
+
+    /// <summary>Makes the ship of a costume below the field; a costume without a ship (logged) plays with the first one.</summary>
     public static Shooter? Create(int costumeIndex, int ballCount, GameObject? parent)
     {
-        var path = string.Format(PREFAB_PATH_FORMAT, costumeIndex);
-        var template = Assets.Load<GameObject>(path);
-        if (template == null)
-        {
-            Log.Error($"No ship template at {path}.");
-            return null;
-        }
+        var template = LoadTemplate(costumeIndex) ?? LoadTemplate(FALLBACK_COSTUME_INDEX);
+        if (template == null) return null;
         var shooter = GameObject.Instantiate(template).GetComponent<Shooter>()!;
         shooter.Init(BASE_POS, ballCount, parent);
         return shooter;
+    }
+
+    private static GameObject? LoadTemplate(int costumeIndex)
+    {
+        var path = string.Format(PREFAB_PATH_FORMAT, costumeIndex);
+        var template = Assets.Load<GameObject>(path);
+        if (template == null) Log.Error($"No ship template at {path}.");
+        return template;
     }
 
     public void Init(Vector3 localPos, int ballCount, GameObject? parent)

@@ -14,6 +14,9 @@ public class DifficultyAdjuster
     /// <summary>The adjuster of the running play, or a fresh one (tier 0) when no play runs.</summary>
     public static DifficultyAdjuster ForPlay() => PlayScene.GetInstance()?.GetDiffAdjuster() ?? new DifficultyAdjuster();
 
+    /// <summary>The tier and extra balls of this play, from the player's tries of the current stage.</summary>
+    public void CalculateAdjuster() => CalculateAdjuster(DataManager.GetInstance().GetTryCountForCurStage());
+
     public void CalculateAdjuster(int tryCountForCurStage)
     {
         var data = TableManager._GetDiffAdjusterData();

@@ -32,6 +32,13 @@ public partial class PlayScene
         ReduceLifePopup.Create(ChangeStateToStageFailed);
     }
 
+    /// <summary>The developer button: ten of each of the first three items.</summary>
+    public void OnTestButton()
+    {
+        for (var item = 1; item <= 3; item++) DataManager.GetInstance().GainItem(item, 10, enGetFrom._CHEAT);
+        itemManager?.ResetItemButtons();
+    }
+
     /// <summary>Stops the music and, once it has stopped, goes back to the scene the play came from.</summary>
     public void ExitToMainMenu()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.Timing;
+using Velqora.Engine.Tweening;
 using Velqora.Presentation;
 using Velqora.Services;
 
@@ -11,6 +12,8 @@ public partial class PlayScene
 {
     public const float SHAKE_DURATION = 0.5f;
     public const float SHAKE_STRENGTH = 0.1f;
+    public const int SHAKE_VIBRATO = 25;
+    public const float SHAKE_RANDOMNESS = 90f;
 
     protected override void OnFrame()
     {
@@ -54,21 +57,17 @@ public partial class PlayScene
 
     public static float _GetFinalBallSpeed() => GetInstance()?.GetFinalBallSpeed() ?? BASE_BALL_SPEED;
 
-    public void DoCameraShake(float delay, Action? onStart, Action? onComplete) => StartRoutine(CameraShake(delay, onStart, onComplete));
-
-    private System.Collections.IEnumerator CameraShake(float delay, Action? onStart, Action? onComplete)
+    /// <summary>After <paramref name="delay"/> the camera shakes for 0.5 s, then returns to where it stood.</summary>
+    public void DoCameraShake(float delay, Action? onStart, Action? onComplete)
     {
-        yield return new WaitForSeconds(delay);
-        onStart?.Invoke();
         var camera = Camera.Main;
-        for (var t = 0f; t < SHAKE_DURATION; t += Time.Delta)
+        if (camera == null) return;
+        var shake = camera.Transform.ShakePosition(SHAKE_DURATION, SHAKE_STRENGTH, SHAKE_VIBRATO, SHAKE_RANDOMNESS, false, false);
+        shake.SetDelay(delay).SetOwner(this).OnStart(() => onStart?.Invoke()).OnComplete(() =>
         {
-            if (camera != null)
-                camera.Transform.LocalPosition = cameraDefaultPos + new Vector3(SharedRandom.Range(-1f, 1f), SharedRandom.Range(-1f, 1f), 0f) * SHAKE_STRENGTH;
-            yield return null;
-        }
-        if (camera != null) camera.Transform.LocalPosition = cameraDefaultPos;
-        onComplete?.Invoke();
+            camera.Transform.LocalPosition = cameraDefaultPos;
+            onComplete?.Invoke();
+        });
     }
 
     /// <summary>True while no pause popup is open and a turn state runs that is not an end of the play.</summary>

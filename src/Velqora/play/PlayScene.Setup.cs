@@ -56,7 +56,7 @@ public partial class PlayScene
         stageModeScoreDP?.InitPos();
         starGauge?.SetGauge(stageData);
         playField?.MakeStageStartData(stageData);
-        diffAdjuster.CalculateAdjuster(data.GetTryCountForCurStage());
+        diffAdjuster.CalculateAdjuster();
         // A play always starts with a ball, whatever the design data says.
         shooter = Shooter.Create(costumeIndex, Math.Max(1, initBall + diffAdjuster.addBall), playField?.GameObject);
         skillManager?.InitManager();

@@ -108,7 +108,8 @@ public class PlaySceneTests
         play.RunUntilState(AIM);
 
         Assert.Equal(new[] { SHOOT, MOVE, ADDNEWLINE, ENEMYACTION, AIM }, play.entered);
-        Assert.Equal(0, play.Field.GetNextLine());
+        // The laser block falls one row in the move phase, so the last stage row enters behind it.
+        Assert.Equal(-1, play.Field.GetNextLine());
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public static class GameSetup
         SoundTemplates.Register();
         CommonTemplates.Register();
         EffectTemplates.Register();
+        ShooterTemplates.Register();
         EndOfPlayTemplates.Register();
         MainMenuScene.Register();
     }

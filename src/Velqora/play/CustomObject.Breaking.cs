@@ -181,16 +181,12 @@ public partial class CustomObject
     public const float SHAKE_TIME_SCALE = 0.25f;
     public const float SHAKE_DELAY = 0.1f;
 
-    /// <summary>Slow motion from the blast until the camera starts shaking.</summary>
+    /// <summary>Slow motion from the blast until the camera starts shaking; with no camera to shake, time runs on.</summary>
     public void DoCameraShake()
     {
-        Engine.Timing.Time.Scale = SHAKE_TIME_SCALE;
         var scene = PlayScene.GetInstance();
-        if (scene == null)
-        {
-            Engine.Timing.Time.Scale = 1f;
-            return;
-        }
+        if (scene == null || Engine.Rendering.Camera.Main == null) return;
+        Engine.Timing.Time.Scale = SHAKE_TIME_SCALE;
         scene.DoCameraShake(SHAKE_DELAY, () => Engine.Timing.Time.Scale = 1f, null);
     }
 }

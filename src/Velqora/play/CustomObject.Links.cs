@@ -6,20 +6,25 @@ using Velqora.Engine.Rendering;
 namespace Velqora.Play;
 
 /// <summary>
-/// The field object's calls into the ball, the ship and the skills. The ball and the skill button are not on the
-/// field yet: until they are, a forced-up, warped or swallowed ball flies on unchanged.
+/// The field object's calls into the ball, the ship and the skills. A touching object without a ball component (a
+/// skill's missile) is left alone. The skill button and its pick-up effect come with the character skills.
 /// </summary>
 public partial class CustomObject
 {
-    private static void ForceBallUp(GameObject ball) { }
+    private static void ForceBallUp(GameObject ball) => ball.GetComponent<Ball>()?.ForceUp();
 
-    private static bool IsBallWarping(GameObject ball) => false;
+    private static bool IsBallWarping(GameObject ball) => ball.GetComponent<Ball>()?.isWarping ?? false;
 
-    private static void LockBallWarp(GameObject ball, float time) { }
+    private static void LockBallWarp(GameObject ball, float time)
+    {
+        if (ball.GetComponent<Ball>() is not { } flying) return;
+        flying.isWarping = true;
+        flying.timerWarpOff = time;
+    }
 
-    private static void DestroyBall(GameObject ball) { }
+    private static void DestroyBall(GameObject ball) => ball.GetComponent<Ball>()?.DoDestroy(0f);
 
-    private static SpriteRenderer? ShipBodyImage(Shooter shooter) => shooter.GetComponentInChildren<SpriteRenderer>();
+    private static SpriteRenderer? ShipBodyImage(Shooter shooter) => shooter.bodyImage;
 
     /// <summary>The skill button's own check whether to show; the button comes with the character skills.</summary>
     private static void CheckSkillButtonShow() { }

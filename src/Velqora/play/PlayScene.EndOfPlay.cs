@@ -151,6 +151,9 @@ public partial class PlayScene
         else FBManager.SendLog_StagePlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy);
     }
 
+    /// <summary>Plays the stage again from the start once the music has stopped.</summary>
+    public new void RestartScene() => SoundManager.GetInstance().StopBGM(base.RestartScene);
+
     /// <summary>The developer button: ten of each of the first three items.</summary>
     public void OnTestButton()
     {

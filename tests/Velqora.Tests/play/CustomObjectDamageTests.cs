@@ -212,6 +212,7 @@ public class CustomObjectDamageTests
     public void AGhostBombStillExplodesAroundItsAnchor()
     {
         using var f = new FieldFixture();
+        new GameObject("Main Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
         var bomb = Make(f, 1001, 5, 6, o =>
         {
             o.destroyFunction = enDestroyFunction.BECOME_GHOSTBLOCK;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velqora.Engine.Core;
 using Velqora.Play;
+using Velqora.Templates.PlayScene;
 using static Velqora.Play.CustomObject;
 using static Velqora.Tests.Play.FieldRulesKit;
 
@@ -10,8 +11,8 @@ public class CustomObjectLootTests
 {
     private static Shooter Ship(FieldFixture f, int balls)
     {
-        var ship = new GameObject("Shooter").AddComponent<Shooter>();
-        ship.ballAmount = balls;
+        ShooterTemplates.Register();
+        var ship = Shooter.Create(100, balls, null)!;
         f.scene.shooter = ship;
         f.field.lootingInventory = new GameObject("LootingInventory");
         return ship;
@@ -65,10 +66,10 @@ public class CustomObjectLootTests
 
         Assert.Equal(2, f.field.GetLootingItemList().Count);
         Assert.False(f.field.IsAllLootingItemUpdateComplete());
-        Assert.True(f.host.RunUntil(() => ship.ballAmount != 10, 5f));
-        Assert.Equal(12, ship.ballAmount);
+        Assert.True(f.host.RunUntil(() => ship.GetBallAmount() != 10, 5f));
+        Assert.Equal(12, ship.GetBallAmount());
         Assert.True(f.host.RunUntil(f.field.IsAllLootingItemUpdateComplete, 5f));
-        Assert.Equal(13, ship.ballAmount);
+        Assert.Equal(13, ship.GetBallAmount());
         Assert.Empty(f.field.GetLootingItemList());
         f.host.RunFor(0.5f);
         Assert.False(rankOne.IsAlive());

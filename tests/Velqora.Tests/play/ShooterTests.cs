@@ -41,6 +41,20 @@ public class ShooterTests
     }
 
     [Fact]
+    public void EveryCostumeOfTheTablesHasItsShipAndItsBall()
+    {
+        using var host = new HeadlessHost();
+        ShooterTemplates.Register();
+        var costumes = CharCostumeTable._GetCostumeList();
+        Assert.NotEmpty(costumes);
+        Assert.All(costumes, c =>
+        {
+            Assert.True(Velqora.Engine.Assets.Assets.HasTemplate(string.Format(Shooter.PREFAB_PATH_FORMAT, c.index)), $"costume {c.index}");
+            Assert.True(Velqora.Engine.Assets.Assets.HasTemplate(string.Format(Ball.PREFAB_PATH_FORMAT, c.ballIndex)), $"ball {c.ballIndex}");
+        });
+    }
+
+    [Fact]
     public void ACostumeWithoutAShipOrBallPlaysWithTheFirstOnes()
     {
         using var host = new HeadlessHost();

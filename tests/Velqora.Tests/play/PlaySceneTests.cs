@@ -333,4 +333,40 @@ public class PlaySceneTests
         Assert.True(started && moved && completed);
         Assert.Equal(home, camera.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void ShieldsTurnOverAtEachNewTurnsAimButNotAfterASkill()
+    {
+        using var play = new PlayFixture(() => FieldFixture.Stage(STAGE, 0, 10, 0,
+            new[] { FieldFixture.Entry(1005, 5, shield: 1) }, "0,0,0,1,0,0,0,0,0,0,0"));
+        play.RunToAim();
+        var shield = ((CustomObject)play.Field.GetObjectList()[0]).shield!;
+        Assert.True(shield.IsShieldOn());
+
+        play.Scene.ChangeToUSESKILLState();
+        play.Step();
+        play.RunUntilState(AIM, 1f);
+        Assert.True(shield.IsShieldOn());
+
+        play.Scene.ChangeSHOOTState();
+        play.Step();
+        play.RunUntilState(AIM);
+        Assert.False(shield.IsShieldOn());
+    }
+
+    [Theory]
+    [InlineData(0, ACIndex.BGM_INGAME_01 + 3)]
+    [InlineData(1, ACIndex.BGM_BOSSBATTLE)]
+    public void TheStageMusicStartsASecondAfterTheFirstStarShows(int stageType, ACIndex music)
+    {
+        using var play = new PlayFixture(Stage(stageType, 10, 0, ONE));
+        play.RunUntilState(PREVIEW, 1f);
+        Assert.Equal(music, play.Scene.bgmIndex);
+        play.RunUntilState(AIM, 5f);
+        Assert.False(SoundManager.GetInstance().IsBGMPlaying);
+
+        play.host.RunFor(1.1f);
+
+        Assert.True(SoundManager.GetInstance().IsBGMPlaying);
+    }
 }

@@ -25,5 +25,6 @@ public static class GameSetup
         SoundTemplates.Register();
         CommonTemplates.Register();
         EffectTemplates.Register();
+        ShooterTemplates.Register();
     }
 }

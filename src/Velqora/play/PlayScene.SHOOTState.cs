@@ -54,7 +54,7 @@ public partial class PlayScene
         private bool CheckGoToNextState()
         {
             var shooter = owner.shooter;
-            if (!AllUpdated || shooter == null || shooter.GetState() != Shooter.enShooterState.SHOOT || !shooter.CheckAllBallsStopped()) return false;
+            if (!AllUpdated || shooter == null || shooter.GetCurState() != Shooter.enState.SHOOT || !shooter.CheckAllBallsStopped()) return false;
             owner.FSM.ChangeState(owner.IsStageClear() ? new STAGECLEARState(owner) : new MOVEState(owner));
             return true;
         }

@@ -21,7 +21,7 @@ public partial class PlayScene
     /// <summary>The aim set-up; returns the warning frame it made, if any.</summary>
     public WarningFrame? EnterAIM(bool newProcess)
     {
-        shooter?.SetState(Shooter.enShooterState.AIM);
+        shooter?.SetState(Shooter.enState.AIM);
         playField?.UpdateEnemyHpList();
         itemManager?.ResetItemButtons();
         bottomMenu?.ShowMenu(true);
@@ -61,7 +61,7 @@ public partial class PlayScene
         playField?.SetEnemyHPShow(false);
         SoundManager.GetInstance().StopLoopingSE();
         SoundManager._PlaySE(ACIndex.SE_SHOT, 0f, false);
-        shooter?.SetState(Shooter.enShooterState.SHOOT);
+        shooter?.SetState(Shooter.enState.SHOOT);
         shooter?.ShootBall();
         ballAdjustTime = 0f;
         bottomMenu?.ShowMenu(false);

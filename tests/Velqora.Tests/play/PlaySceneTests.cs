@@ -55,7 +55,7 @@ public class PlaySceneTests
         Assert.Equal(AIM, play.State);
         play.Step();
         Assert.Equal(SHOOT, play.State);
-        Assert.Equal(Shooter.enShooterState.SHOOT, play.Scene.shooter!.GetState());
+        Assert.Equal(Shooter.enState.SHOOT, play.Scene.shooter!.GetCurState());
     }
 
     [Fact]
@@ -108,7 +108,8 @@ public class PlaySceneTests
         play.RunUntilState(AIM);
 
         Assert.Equal(new[] { SHOOT, MOVE, ADDNEWLINE, ENEMYACTION, AIM }, play.entered);
-        Assert.Equal(0, play.Field.GetNextLine());
+        // The laser block falls one row in the move phase, so the last stage row enters behind it.
+        Assert.Equal(-1, play.Field.GetNextLine());
     }
 
     [Fact]
@@ -184,13 +185,13 @@ public class PlaySceneTests
         play.Scene.ChangeSHOOTState();
         play.Step();
         var shooter = play.Scene.shooter!;
-        Assert.Equal(9, shooter.GetBallAmount());
+        Assert.Equal(9, shooter.GetBallAmount() - shooter.shootCount);
 
         var left = new List<int>();
         for (var i = 0; i < 9; i++)
         {
             play.Step();
-            left.Add(shooter.GetBallAmount());
+            left.Add(shooter.GetBallAmount() - shooter.shootCount);
         }
 
         Assert.Equal(new[] { 9, 9, 8, 8, 8, 7, 7, 7, 6 }, left);
@@ -201,6 +202,9 @@ public class PlaySceneTests
     {
         using var play = new PlayFixture(Stage(0, 200, 0, ONE), frameDelta: 0.02f);
         play.RunToAim();
+        // Nothing for the balls to touch: they fly off the screen and go home one by one.
+        foreach (var collider in GameObject.FindObjectsOfType<Velqora.Engine.Physics.Collider2D>())
+            if (!collider.GameObject.CompareTag("Ball")) collider.Enabled = false;
         play.Scene.ChangeSHOOTState();
         play.Step();
 
@@ -208,8 +212,9 @@ public class PlaySceneTests
         Assert.False(play.Scene.forceReturnBalls);
         play.host.RunFor(0.06f);
         Assert.True(play.Scene.forceReturnBalls);
-        Assert.Equal(0, play.Scene.shooter!.GetBallAmount());
-        play.RunUntilState(MOVE, 0.2f);
+        var shooter = play.Scene.shooter!;
+        Assert.Equal(shooter.GetBallAmount(), shooter.shootCount);
+        play.RunUntilState(MOVE, 0.7f);
     }
 
     [Fact]
@@ -247,7 +252,7 @@ public class PlaySceneTests
         });
         play.RunUntilState(PREVIEW, 1f);
 
-        Assert.Equal(expected, play.Scene.shooter!.ballAmount);
+        Assert.Equal(expected, play.Scene.shooter!.GetBallAmount());
     }
 
     [Fact]

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Velqora.Engine.Rendering;
+using Velqora.Engine.UI;
+
+namespace Velqora.Play;
+
+/// <summary>The play scene's links for the ship while aiming: the bottom panel's area, the tutorial texts, the bounce count.</summary>
+public partial class PlayScene
+{
+    /// <summary>Whether a screen point lies on the bottom panel, as the main camera sees it (a UI rectangle or a world sprite).</summary>
+    public bool IsPointerOverBottomMenu(Vector2 screenPoint)
+    {
+        if (bottomMenu == null || !bottomMenu.GameObject.ActiveInHierarchy) return false;
+        if (bottomMenu.Transform is RectTransform rect) return rect.ContainsScreenPoint(screenPoint);
+        var sprite = bottomMenu.GameObject.GetComponent<SpriteRenderer>();
+        var camera = Camera.Main;
+        if (sprite == null || camera == null) return false;
+        var world = camera.ScreenToWorldPoint(screenPoint);
+        var bounds = sprite.WorldBounds;
+        return world.X >= bounds.X && world.X <= bounds.XMax && world.Y >= bounds.Y && world.Y <= bounds.YMax;
+    }
+
+    /// <summary>The first stage's aiming tutorial goes back to its first line (the tutorial texts come with the tutorials).</summary>
+    public void ShowTutorialDefaultText() { }
+
+    /// <summary>The first stage's aiming tutorial shows its second line.</summary>
+    public void ShowTutorialExtraText() { }
+
+    /// <summary>One bounce of a ball of the volley; a bounce-charged skill gauge gains a step here once skills are in play.</summary>
+    public void OnBallBounce() { }
+}

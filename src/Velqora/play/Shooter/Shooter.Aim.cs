@@ -1,0 +1,128 @@
+using System.Numerics;
+using Velqora.Engine.Core;
+using Velqora.Engine.Input;
+using Velqora.Engine.Rendering;
+
+namespace Velqora.Play;
+
+/// <summary>The ship's touch handling while the play waits for an aim: press, drag, release and the aim angle.</summary>
+public partial class Shooter
+{
+    /// <summary>Each frame of the aim phase: exactly one of press, release or drag, by the primary pointer.</summary>
+    public void UpdateAim()
+    {
+        var scene = PlayScene.GetInstance();
+        if (scene == null || !scene.IsCurState(PlayScene.enState.AIM) || curState != enState.AIM) return;
+        if (Input.PointerPressed) OnTapDown();
+        else if (Input.PointerReleased) OnTapUp();
+        else if (Input.PointerHeld) OnTapMove();
+    }
+
+    public void OnTapDown()
+    {
+        if (IsPointerOverBottomMenu() || IsPointerOverUI()) return;
+        var scene = PlayScene.GetInstance();
+        isButtonDown = true;
+        scene?.virtualControlBar?.ShowControlBar();
+        LookAt(PointerWorldPosition());
+        CalculateGuide();
+        ShowGuideImages(true);
+        PlayScene.GetPlayField()?.SetEnemyHPShow(true);
+        StopIdleAnimation();
+        tapDownPos = Input.PointerPosition;
+        if (scene == null) return;
+        scene.tillShotTimer = 0f;
+        scene.tillShotTimerStart = true;
+    }
+
+    public void OnTapMove()
+    {
+        if (!isButtonDown) return;
+        var scene = PlayScene.GetInstance();
+        if (IsPointerOverBottomMenu())
+        {
+            CancelAim();
+            scene?.virtualControlBar?.HideControlBar(true);
+            return;
+        }
+        ShowGuideImages(true);
+        LookAt(PointerWorldPosition());
+        CalculateGuide();
+        if (scene == null || !scene.isShootTutorial) return;
+        if (MathF.Abs(Input.PointerPosition.X - tapDownPos.X) < SHOOT_TUTORIAL_AIM_X_DIFF) return;
+        canTutorialShoot = true;
+        scene.ShowTutorialExtraText();
+    }
+
+    public void OnTapUp()
+    {
+        var scene = PlayScene.GetInstance();
+        if (!isButtonDown || (scene?.virtualControlBar?.IsTapOver() ?? false) || IsPointerOverBottomMenu()) return;
+        if (IsPointerOverUI() || ((scene?.isShootTutorial ?? false) && !canTutorialShoot))
+        {
+            CancelAim();
+            scene?.virtualControlBar?.HideControlBar(true);
+            return;
+        }
+        StartShoot();
+        PlayScene.GetPlayField()?.SetEnemyHPShow(false);
+    }
+
+    /// <summary>Turns the body towards a world point; angles at or beyond the limit keep the previous angle.</summary>
+    public void LookAt(Vector3 worldPos)
+    {
+        if (curState != enState.AIM || body == null) return;
+        var d = body.Transform.Position - worldPos;
+        var angle = MathF.Atan2(d.Y, d.X) * 57.29578f + 90f;
+        if (angle > -SHOOT_ANGLE_MAX && angle < SHOOT_ANGLE_MAX) RotateShooter(angle);
+    }
+
+    public void RotateShooter(float angle)
+    {
+        if (body != null) body.Transform.LocalRotation = angle;
+        if (isShowGuide) CalculateGuide();
+    }
+
+    public float GetAngle() => body?.Transform.LocalRotation ?? 0f;
+
+    public void StartShoot()
+    {
+        if (isShowGuide)
+        {
+            PlayScene.GetInstance()?.ChangeSHOOTState();
+            return;
+        }
+        CancelAim();
+        PlayScene.GetInstance()?.virtualControlBar?.HideControlBar(true);
+    }
+
+    public void CancelAim()
+    {
+        isButtonDown = false;
+        ShowGuideImages(false);
+        PlayScene.GetPlayField()?.SetEnemyHPShow(false);
+        PlayScene.GetInstance()?.ShowTutorialDefaultText();
+        canTutorialShoot = false;
+        StartIdleAnimation();
+        RotateShooter(0f);
+    }
+
+    public bool IsPointerOverBottomMenu() => PlayScene.GetInstance()?.IsPointerOverBottomMenu(Input.PointerPosition) ?? false;
+
+    public bool IsPointerOverUI() => Input.IsPointerOverUI;
+
+    /// <summary>The unit vector from the ship to the fire target: the line both the guide and the volley start along.</summary>
+    public Vector2 GetFireDirection()
+    {
+        if (fireTarget == null) return Vector2.UnitY;
+        var d = fireTarget.Transform.Position - Transform.Position;
+        var v = new Vector2(d.X, d.Y);
+        return v == Vector2.Zero ? Vector2.UnitY : Vector2.Normalize(v);
+    }
+
+    private static Vector3 PointerWorldPosition()
+    {
+        var camera = Camera.Main;
+        return camera == null ? Vector3.Zero : camera.ScreenToWorldPoint(Input.PointerPosition);
+    }
+}

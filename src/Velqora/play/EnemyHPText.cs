@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
+using Velqora.Engine.Tweening;
 
 namespace Velqora.Play;
 
@@ -18,6 +19,11 @@ public class EnemyHPText : Behaviour
     public bool isShowing;
     public Vector3 textBaseScale = Vector3.One;
     public Color textBaseColor = Color.White;
+    public float groupAlpha = 1f;
+    [NonSerialized] public Tween? showAni;
+    [NonSerialized] public Tween? hideAni;
+    public const float SHOW_DURATION = 0.5f;
+    public const float HIDE_DURATION = 0.5f;
 
     public static EnemyHPText Create(StageObject enemy, GameObject? parent, float scaleRatio)
     {
@@ -58,14 +64,14 @@ public class EnemyHPText : Behaviour
         hp = amount;
         if (hpText == null) return;
         hpText.Text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (resetColor) hpText.Color = textBaseColor;
+        if (resetColor) hpText.Color = textBaseColor.WithAlpha(groupAlpha);
     }
 
     public void SetHPColor()
     {
         var field = PlayScene.GetPlayField();
         if (hpText == null || field == null) return;
-        hpText.Color = RankColor(field.GetEnemyHpListIndex(hp), field.GetEnemyHpListLength(), textBaseColor);
+        hpText.Color = RankColor(field.GetEnemyHpListIndex(hp), field.GetEnemyHpListLength(), textBaseColor).WithAlpha(groupAlpha);
     }
 
     /// <summary>The highest value keeps the base colour; the lowest is red, paling to white over the lower half.</summary>
@@ -77,16 +83,49 @@ public class EnemyHPText : Behaviour
         return new Color(1f, a, a);
     }
 
+    /// <summary>The number pops in (elastic) and fades in over half a second; a second call while it runs does nothing.</summary>
     public void StartShowingAnimation()
     {
-        isShowing = true;
+        if (showAni != null) return;
+        hideAni?.Kill();
+        hideAni = null;
         GameObject.SetActive(true);
         SetPosition();
+        Transform.LocalScale = Vector3.Zero;
+        SetGroupAlpha(0f);
+        isShowing = true;
+        showAni = Tweens.Sequence()
+            .Append(Tweens.To(() => groupAlpha, SetGroupAlpha, 1f, SHOW_DURATION).SetEase(Ease.OutElastic))
+            .Join(Transform.TweenScale(textBaseScale, SHOW_DURATION).SetEase(Ease.OutElastic))
+            .OnComplete(() => showAni = null).SetOwner(this);
     }
 
+    /// <summary>The number fades out over half a second and is then hidden.</summary>
     public void StartHidingAnimation()
     {
-        isShowing = false;
-        GameObject.SetActive(false);
+        if (hideAni != null) return;
+        showAni?.Kill();
+        showAni = null;
+        Transform.LocalScale = textBaseScale;
+        SetGroupAlpha(1f);
+        hideAni = Tweens.To(() => groupAlpha, SetGroupAlpha, 0f, HIDE_DURATION).SetEase(Ease.InSine).OnComplete(() =>
+        {
+            isShowing = false;
+            GameObject.SetActive(false);
+            hideAni = null;
+        }).SetOwner(this);
+    }
+
+    /// <summary>The number's own alpha, kept apart from its colour so that recolouring does not undo a fade.</summary>
+    private void SetGroupAlpha(float alpha)
+    {
+        groupAlpha = alpha;
+        if (hpText != null) hpText.Color = hpText.Color.WithAlpha(alpha);
+    }
+
+    protected override void OnDestroyed()
+    {
+        showAni?.Kill();
+        hideAni?.Kill();
     }
 }

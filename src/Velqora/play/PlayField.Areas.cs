@@ -70,7 +70,7 @@ public partial class PlayField
     }
 
     /// <summary>Gives the buff to every enemy of the region once, and right after an enemy held in ice to its ice block.</summary>
-    public void DoAffectBuff(CustomObject? attacker, BuffObject.enBuffType buff, Vector2Int targetPos, Vector2Int range)
+    public void DoAffectBuff(CustomObject? attacker, BuffData buff, Vector2Int targetPos, Vector2Int range)
     {
         var collected = new List<CustomObject>();
         foreach (var target in CollectRegion(attacker, targetPos, range).Where(o => o.isEnemy))

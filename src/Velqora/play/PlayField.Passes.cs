@@ -30,11 +30,18 @@ public partial class PlayField
         }
     }
 
+    /// <summary>
+    /// The looted items fly to the ship, the last looted first, 0.1 s apart. Each leaves the looting list when it has
+    /// arrived, so the move phase waits for the rewards.
+    /// </summary>
     public void DoProcessLootingItems()
     {
         var delay = LOOT_DELAY_STEP;
-        for (var i = lootingItemList.Count - 1; i >= 0; i--, delay += LOOT_DELAY_STEP) lootingItemList[i].DoProcessLootItem(delay);
-        lootingItemList.Clear();
+        foreach (var item in Enumerable.Reverse(lootingItemList.ToList()))
+        {
+            item.DoProcessLootItem(delay);
+            delay += LOOT_DELAY_STEP;
+        }
     }
 
     /// <summary>Advances every object's buffs (the name follows the enemy-action entry that calls it).</summary>

@@ -1,3 +1,4 @@
+using Velqora.Data;
 using Velqora.Engine.Core;
 
 namespace Velqora.Play;
@@ -8,4 +9,9 @@ public class SkillManager : Behaviour
     public void InitManager() { }
 
     public bool IsUpdateDone() => true;
+
+    /// <summary>Takes charge off the gauge when the character's gauge charges this way; the gauge does not charge yet.</summary>
+    public void ReduceSkillGauge(int amount, CharacterTableData.enSkillGaugeType gaugeType) { }
+
+    public void SetSkillGauge(int value) { }
 }

@@ -34,7 +34,7 @@ public sealed class PlayFixture : IDisposable
     public static Func<StageTableData> Stage(int start, params string[] rows) => Stage(0, 10, start, rows);
 
     public static Func<StageTableData> Stage(int stageType, int balls, int start, params string[] rows) => () =>
-        FieldFixture.Stage(STAGE, stageType, balls, start, new[] { FieldFixture.Entry(1001, 5), FieldFixture.Entry(5001) }, rows);
+        FieldFixture.Stage(STAGE, stageType, balls, start, new[] { FieldFixture.Entry(1001, 999), FieldFixture.Entry(5001) }, rows);
 
     public PlayScene Scene => PlayScene.GetInstance()!;
 

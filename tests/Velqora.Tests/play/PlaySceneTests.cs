@@ -108,7 +108,8 @@ public class PlaySceneTests
         play.RunUntilState(AIM);
 
         Assert.Equal(new[] { SHOOT, MOVE, ADDNEWLINE, ENEMYACTION, AIM }, play.entered);
-        Assert.Equal(0, play.Field.GetNextLine());
+        // The laser block falls one row in the move phase, so the last stage row enters behind it.
+        Assert.Equal(-1, play.Field.GetNextLine());
     }
 
     [Fact]
@@ -368,5 +369,19 @@ public class PlaySceneTests
         play.host.RunFor(1.1f);
 
         Assert.True(SoundManager.GetInstance().IsBGMPlaying);
+    }
+
+    [Fact]
+    public void TheSetUpTakesOneLifeAndRemembersThePlayedEpisode()
+    {
+        var lives = 0;
+        using var play = new PlayFixture(() => FieldFixture.Stage(3, 0, 10, 0, new[] { FieldFixture.Entry(1001) }, ONE),
+            data => lives = data.GetLifeData().lifeCount);
+
+        play.RunUntilState(PREVIEW, 1f);
+
+        Assert.Equal(lives - 1, DataManager.GetInstance().GetLifeData().lifeCount);
+        Assert.Equal(3, play.Scene.GetStageData()!.stageNumber);
+        Assert.Equal(1, DataManager.GetInstance().GetPlayedEpisode());
     }
 }

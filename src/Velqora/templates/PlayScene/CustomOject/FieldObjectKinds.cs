@@ -32,7 +32,9 @@ public static class FieldObjectKinds
         o.getDamageFromBullet = false;
         o.isCollideOnce = !fixedInPlace;
         o.extraHitFunction = function;
-        o.afterExtraHitFunction = fixedInPlace ? enAfterExtraHitFunction.NONE : enAfterExtraHitFunction.DESTROY_AFTER_TURN;
+        // A looted block leaves the field for the looting box, so nothing is left to remove after the turn.
+        o.afterExtraHitFunction = fixedInPlace || function == enExtraHitFunction.LOOT_ITEM
+            ? enAfterExtraHitFunction.NONE : enAfterExtraHitFunction.DESTROY_AFTER_TURN;
         o.moveType = enMoveType.DROP_DOWN;
         o.doAtBottomLine = enDoAtBottomLine.DESTROY;
     };

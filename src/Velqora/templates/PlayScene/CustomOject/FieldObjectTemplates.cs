@@ -17,6 +17,8 @@ public static class FieldObjectTemplates
         ObstacleTemplates.Register();
         PortalAndSpecialTemplates.Register();
         OnOffShieldTemplate.Register();
+        ExtraItemWallTemplate.Register();
+        Buff.BuffTemplates.Register();
     }
 
     public static void Add(int id, Func<GameObject> build) =>

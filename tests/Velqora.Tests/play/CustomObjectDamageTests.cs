@@ -358,4 +358,23 @@ public class CustomObjectDamageTests
         Assert.True(enemy.isUpdateDone);
         Assert.Equal(Vector3.Zero, enemy.imageBase!.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void AHitThrowsItsSparkBetweenTheBallAndTheObject()
+    {
+        using var f = new FieldFixture();
+        Velqora.Templates.PlayScene.Effect.EffectTemplates.Register();
+        var big = f.Place(1009, 3, 6);
+        var ball = BallBy(big, 1f);
+
+        big.DoCollide(ball);
+
+        var spark = GameObject.FindObjectsOfType<ParticleEffect>().Single(e => e.GameObject.Name.StartsWith("SparkEffect02"));
+        var h = ball.Transform.Position;
+        var o = big.Transform.Position;
+        var expected = new Vector3(h.X + (o.X - h.X) / 3f, h.Y + (o.Y - h.Y) / 3f, 0f);
+        Assert.True(Vector3.Distance(expected, spark.Transform.Position) < 1e-4f);
+        Assert.Same(f.blocks, spark.Transform.Parent!.GameObject);
+        Assert.Equal(new Vector3(2f, 2f, 2f), spark.Transform.LocalScale);
+    }
 }

@@ -7,5 +7,6 @@ public static class DevScenes
     public static void Register(AppOptions options)
     {
         Gallery.UIGalleryScene.Register(options.Bench);
+        Gallery.Presentation.PresentationGalleryScene.Register();
     }
 }

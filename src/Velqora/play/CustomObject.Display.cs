@@ -43,7 +43,7 @@ public partial class CustomObject
         foreach (var part in GetColorPartList()) part.SetColor(maxHP, curHP);
     }
 
-    /// <summary>Part 0 shows only at full hit points, the last at none, the others in equal steps between.</summary>
+    /// <summary>The first change part shows only at full hit points, the last at none, the others in equal steps between.</summary>
     public static int ChangeTierFor(int partCount, int cur, int max)
     {
         if (partCount <= 1 || cur >= max) return 0;

@@ -32,6 +32,9 @@ public partial class PlayScene
         ReduceLifePopup.Create(ChangeStateToStageFailed);
     }
 
+    /// <summary>Plays the stage again from the start once the music has stopped.</summary>
+    public new void RestartScene() => SoundManager.GetInstance().StopBGM(base.RestartScene);
+
     /// <summary>The developer button: ten of each of the first three items.</summary>
     public void OnTestButton()
     {

@@ -5,7 +5,7 @@ using Velqora.Engine.Tweening;
 
 namespace Velqora.Presentation;
 
-/// <summary>The row and column blast: the beam snaps out to eight times its length and thins away; its template ends itself.</summary>
+/// <summary>The row and column blast: the beam snaps out to eight times its length and shrinks back to nothing along it; its template ends itself.</summary>
 public class BeamEffect : ParticleEffect
 {
     public enum enDirection { HORIZON = 1, VERTICAL = 2 }
@@ -35,9 +35,9 @@ public class BeamEffect : ParticleEffect
         ShowEffect(localPos, parent, 1f);
         var vertical = dir == enDirection.VERTICAL;
         var stretched = vertical ? new Vector3(1f, BEAM_LENGTH_SCALE, 1f) : new Vector3(BEAM_LENGTH_SCALE, 1f, 1f);
-        var thin = vertical ? new Vector3(1f, 0f, 1f) : new Vector3(0f, 1f, 1f);
+        var gone = vertical ? new Vector3(1f, 0f, 1f) : new Vector3(0f, 1f, 1f);
         Tweens.Sequence().SetOwner(this)
             .Append(Transform.TweenScale(stretched, 0.1f).SetEase(Ease.InOutElastic))
-            .Append(Transform.TweenScale(thin, 0.2f).SetEase(Ease.OutSine));
+            .Append(Transform.TweenScale(gone, 0.2f).SetEase(Ease.OutSine));
     }
 }

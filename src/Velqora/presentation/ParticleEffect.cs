@@ -34,7 +34,12 @@ public class ParticleEffect : Behaviour, IPoolable
         var pool = EffectPool.Find(poolName);
         var obj = pool != null && pool.HasTemplate(template.Name) ? pool.Spawn(template.Name) : GameObject.Instantiate(template);
         var effect = obj.GetComponent<ParticleEffect>();
-        if (effect == null) return null;
+        if (effect == null)
+        {
+            Log.Error($"The effect template \"{template.Name}\" has no ParticleEffect; nothing is shown.");
+            GameObject.Destroy(obj);
+            return null;
+        }
         var main = effect.mainParticle;
         if (main != null && (stopCallback != null || !main.Loop))
         {

@@ -59,7 +59,7 @@ public class BallTests
         f.Scene.FSM.SetCurState(new PlayScene.SHOOTState(f.Scene) { boostCount = boosts });
 
         Assert.Equal(speed, f.Ball(0).CorrectedVelocity(new Vector2(7f, -3f)).Length(), 3);
-        Assert.Equal(speed, Shooter.GetFinalBallSpeed(), 3);
+        Assert.Equal(speed, PlayScene._GetFinalBallSpeed(), 3);
     }
 
     [Fact]

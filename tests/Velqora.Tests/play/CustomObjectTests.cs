@@ -212,4 +212,25 @@ public class CustomObjectTests
         f.host.RunFor(0.6f);
         Assert.True(made.isUpdateDone);
     }
+
+    [Fact]
+    public void WhileAimingTheNumberShowsInBoldWhiteAndThePicturesDim()
+    {
+        using var f = new FieldFixture();
+        var made = f.Place(1002, 2, 5, 37);
+        var rock = f.Place(6003, 4, 5);
+        f.Settle();
+        Assert.Null(rock.uiHPText);
+        Assert.False(made.uiHPText!.isShowing);
+
+        f.field.SetEnemyHPShow(true);
+        Assert.True(made.uiHPText.isShowing);
+        Assert.Equal(("37", true), (made.uiHPText.hpText!.Text, made.uiHPText.hpText.Bold));
+        Assert.Equal(Color.White, made.uiHPText.hpText.Color);
+        Assert.All(made.imageList, image => Assert.Equal(0.4f, image.Color.A, 3));
+
+        f.field.SetEnemyHPShow(false);
+        Assert.False(made.uiHPText.isShowing);
+        Assert.All(made.imageList, image => Assert.Equal(1f, image.Color.A, 3));
+    }
 }

@@ -106,16 +106,21 @@ public class PlayFieldTests
         Assert.Equal(new[] { inColumn, deka, inRow }, targets);
     }
 
-    [Fact]
-    public void TheSkillObjectsAppearOnlyForTheCharacterTheyCharge()
+    [Theory]
+    [InlineData(0, new[] { 1001 })]
+    [InlineData(100, new[] { 1001 })]
+    [InlineData(200, new[] { 9001, 1001 })]
+    [InlineData(300, new[] { 9002, 1001 })]
+    public void TheSkillObjectsAppearOnlyForTheCharacterTheyCharge(int costume, int[] expected)
     {
         using var f = new FieldFixture();
+        f.scene.costumeIndex = costume;
         var stage = Stage(0, new[] { Entry(9002), Entry(9001), Entry(1001) }, "1,2,3,0,0,0,0,0,0,0,0", EMPTY);
 
         f.field.MakeStageStartData(stage);
 
-        // No character is chosen in this play, so neither skill object appears; the row still counts as entered.
-        Assert.Equal(new[] { 1001 }, f.field.GetObjectList().Select(o => (int)o.GetObjectType()));
+        // The skipped objects leave their cells empty; the row still counts as entered.
+        Assert.Equal(expected, f.field.GetObjectList().Select(o => (int)o.GetObjectType()));
         Assert.Equal(-1, f.field.GetNextLine());
     }
 

@@ -334,4 +334,24 @@ public class PlaySceneTests
         Assert.True(started && moved && completed);
         Assert.Equal(home, camera.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void ShieldsTurnOverAtEachNewTurnsAimButNotAfterASkill()
+    {
+        using var play = new PlayFixture(() => FieldFixture.Stage(STAGE, 0, 10, 0,
+            new[] { FieldFixture.Entry(1005, 5, shield: 1) }, "0,0,0,1,0,0,0,0,0,0,0"));
+        play.RunToAim();
+        var shield = ((CustomObject)play.Field.GetObjectList()[0]).shield!;
+        Assert.True(shield.IsShieldOn());
+
+        play.Scene.ChangeToUSESKILLState();
+        play.Step();
+        play.RunUntilState(AIM, 1f);
+        Assert.True(shield.IsShieldOn());
+
+        play.Scene.ChangeSHOOTState();
+        play.Step();
+        play.RunUntilState(AIM);
+        Assert.False(shield.IsShieldOn());
+    }
 }

@@ -41,11 +41,16 @@ public class ShooterTests
     }
 
     [Fact]
-    public void AMissingCostumeMakesNoShip()
+    public void ACostumeWithoutAShipOrBallPlaysWithTheFirstOnes()
     {
         using var host = new HeadlessHost();
         ShooterTemplates.Register();
-        Assert.Null(Shooter.Create(999, 3, null));
+
+        var shooter = Shooter.Create(999, 3, null)!;
+
+        Assert.Equal("Shooter0100", shooter.GameObject.Name);
+        Assert.Equal(3, shooter.GetBallAmount());
+        Assert.Equal("Ball0100", Ball.Create(777, shooter, null, Vector3.Zero)!.GameObject.Name);
     }
 
     /// <summary>Pointer offsets from the body in world units, and the angle they give (null: the previous angle stays).</summary>

@@ -87,4 +87,26 @@ public class StageObjectTests
         Assert.Same(other, f.field.GetObjectFromGridArray(3, 6));
         Assert.DoesNotContain(block, f.field.GetObjectList());
     }
+
+    [Theory]
+    [InlineData(PlayScene.enState.SHOOT, false)]
+    [InlineData(PlayScene.enState.MOVE, true)]
+    public void ABallFlyingIntoAnItemBlockReachesItThroughItsColliderOnlyDuringTheVolley(PlayScene.enState state, bool colliderStaysOn)
+    {
+        using var f = new FieldFixture();
+        f.scene.FSM.SetInitState(new Stay(state));
+        var item = f.Place(5001, 5, 5);
+        f.Settle();
+        var ball = new GameObject("ball") { Tag = "Ball", Layer = Velqora.Engine.Physics.PhysicsLayers.IndexOf("Ball") };
+        ball.Transform.Position = item.Transform.Position - new System.Numerics.Vector3(0f, 1.2f, 0f);
+        var body = ball.AddComponent<Velqora.Engine.Physics.Body2D>();
+        body.GravityScale = 0f;
+        ball.AddComponent<Velqora.Engine.Physics.CircleCollider2D>().Radius = 0.1f;
+        f.host.Step();
+        body.Velocity = new System.Numerics.Vector2(0f, 5f);
+
+        f.host.RunFor(0.5f);
+
+        Assert.Equal(colliderStaysOn, item.objectCollider!.Enabled);
+    }
 }

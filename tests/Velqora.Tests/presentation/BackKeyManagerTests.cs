@@ -2,20 +2,13 @@ using System.Numerics;
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Input;
+using Velqora.Play;
 using Velqora.Presentation;
 
 namespace Velqora.Tests.Presentation;
 
 public class BackKeyManagerTests
 {
-    private static PresentationWorld Open(string scene = PresentationWorld.SCENE_A)
-    {
-        var world = new PresentationWorld();
-        world.Load(scene);
-        world.Host.RunFor(0.6f);
-        return world;
-    }
-
     private static CommonPopup Message(string text) => CommonPopup.Create(Vector3.Zero, text, null, false)!;
 
     private static List<CommonPopup> OpenPopups() => GameObject.FindObjectsOfType<CommonPopup>().Where(p => !p.IsClosing()).ToList();
@@ -23,7 +16,7 @@ public class BackKeyManagerTests
     [Fact]
     public void EachPressClosesTheNewestPopupOnly()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var older = Message("older");
         var newer = Message("newer");
         world.Host.Press(Key.Escape);
@@ -36,7 +29,7 @@ public class BackKeyManagerTests
     [Fact]
     public void HoldingTheKeyClosesOnePopup()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var older = Message("older");
         var newer = Message("newer");
         world.Host.KeyDown(Key.Escape);
@@ -51,7 +44,7 @@ public class BackKeyManagerTests
     [Fact]
     public void SwitchedOffTheKeyDoesNothingAndAHandledHoldIsNotRepeatedWhenItComesBack()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var keys = BackKeyManager.GetInstance();
         var older = Message("older");
         var newer = Message("newer");
@@ -74,7 +67,7 @@ public class BackKeyManagerTests
     [Fact]
     public void WithNoPopupOpenThePressAsksToQuitAndNoClosesThePrompt()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         world.Host.Press(Key.Escape);
         var prompt = Assert.Single(OpenPopups());
         Assert.Equal(TableManager.GetText("QuitGame"), prompt.messageText!.Value);
@@ -94,7 +87,7 @@ public class BackKeyManagerTests
     [Fact]
     public void YesOnTheQuitPromptQuits()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         world.Host.Press(Key.Escape);
         world.Host.RunFor(0.4f);
         world.Click(Assert.Single(OpenPopups()).GetComponentsInChildren<CommonPopupButton>()[0]);
@@ -105,16 +98,11 @@ public class BackKeyManagerTests
     public void InThePlaySceneThePressPausesInsteadOfAskingToQuit()
     {
         using var world = new PresentationWorld();
-        Scenes.Register(BackKeyManager.PLAY_SCENE_NAME, () => new GameObject("PlayScene").AddComponent<PausablePlay>());
         world.Load(BackKeyManager.PLAY_SCENE_NAME);
+        var keys = BackKeyManager.GetInstance();
+        Assert.True(world.Host.RunUntil(() => keys.enable && keys.popupList.Count == 0 && PlayScene.GetInstance()!.CanBePaused(), 20f));
         world.Host.Press(Key.Escape);
-        Assert.Equal(1, GameObject.FindObjectOfType<PausablePlay>()!.pauses);
+        Assert.NotNull(GameObject.FindObjectOfType<PausePopup>());
         Assert.Empty(OpenPopups());
-    }
-
-    private sealed class PausablePlay : SceneManager, IPauseButtonTarget
-    {
-        public int pauses;
-        public void OnPauseButton() => pauses++;
     }
 }

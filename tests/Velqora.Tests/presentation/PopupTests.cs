@@ -10,14 +10,6 @@ namespace Velqora.Tests.Presentation;
 
 public class PopupTests
 {
-    private static PresentationWorld Open()
-    {
-        var world = new PresentationWorld();
-        world.Load(PresentationWorld.SCENE_A);
-        world.Host.RunFor(0.6f);
-        return world;
-    }
-
     private static CommonPopup Message(string text, Action? onClose = null, bool isForPause = true) =>
         CommonPopup.Create(Vector3.Zero, text, onClose, isForPause)!;
 
@@ -26,7 +18,7 @@ public class PopupTests
     [Fact]
     public void APopupSitsOnThePopupCanvasAndSpringsInWhileItFades()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var popup = Message("Hello");
         Assert.Same(world.Controller.popupCanvas!.Transform, popup.Transform.Parent);
         Assert.Equal(0f, popup.canvasGroup!.Alpha);
@@ -41,7 +33,7 @@ public class PopupTests
     [Fact]
     public void AClosingPopupFadesForAQuarterSecondThenRunsItsCallbackOnceAndGoes()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var closed = 0;
         var popup = Message("Bye", () => closed++);
         world.Host.RunFor(0.1f);
@@ -61,7 +53,7 @@ public class PopupTests
     [Fact]
     public void AButtonPressedTwiceDuringTheCloseFadeRunsItsCallbackOnce()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var paid = 0;
         var popup = Message("Continue?");
         popup.AddButton("Pay", () => paid++, true, true);
@@ -78,7 +70,7 @@ public class PopupTests
     [Fact]
     public void AddedButtonsHideTheXButtonAndKeepTheirOrder()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var bare = Message("Only X");
         Assert.True(bare.closeButtonPanel!.ActiveSelf);
         var asked = Message("Two");
@@ -93,7 +85,7 @@ public class PopupTests
     [Fact]
     public void AButtonThatDoesNotCloseRunsItsCallbackAndLeavesThePopupOpen()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var taps = 0;
         var popup = Message("Stay");
         popup.AddButton("Again", () => taps++, false, false);
@@ -109,7 +101,7 @@ public class PopupTests
     [Fact]
     public void TheXButtonClosesThePopup()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var closed = false;
         var popup = Message("X", () => closed = true);
         world.Host.RunFor(0.4f);
@@ -123,7 +115,7 @@ public class PopupTests
     [InlineData(false, false)]
     public void AtTimeScaleZeroOnlyAPausePopupAnimates(bool isForPause, bool visible)
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         Time.Scale = 0f;
         var popup = Message("Paused", null, isForPause);
         world.Host.RunFor(0.4f);
@@ -133,7 +125,7 @@ public class PopupTests
     [Fact]
     public void AnInvisibleTapBlockerStillCatchesEveryTapAndSilencesTheBackKey()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var below = Message("Below");
         var tapped = 0;
         below.AddButton("Tap", () => tapped++, false, false);
@@ -158,7 +150,7 @@ public class PopupTests
     [Fact]
     public void TheLoadingIconTurnsAFullCirclePerSecondUntilHidden()
     {
-        using var world = Open();
+        using var world = PresentationWorld.Open();
         var blocker = TapBlocker.Create(true, true)!;
         Assert.Equal(Templates.Common.TapBlockerTemplate.SCREEN_ALPHA, blocker.screenImage!.Color.A);
         world.Host.RunFor(0.25f);

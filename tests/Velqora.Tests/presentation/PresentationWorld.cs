@@ -28,6 +28,15 @@ public sealed class PresentationWorld : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>A world on a test scene; with <paramref name="settle"/> the scene's fade-in has ended (the fade panel takes taps).</summary>
+    public static PresentationWorld Open(string scene = SCENE_A, bool settle = true)
+    {
+        var world = new PresentationWorld();
+        world.Load(scene);
+        if (settle) world.Host.RunFor(0.6f);
+        return world;
+    }
+
     /// <summary>The number of times each scene was built.</summary>
     public Dictionary<string, int> Builds { get; } = new();
 
@@ -58,6 +67,13 @@ public sealed class PresentationWorld : IDisposable
 
     /// <summary>Clicks the centre of a UI element.</summary>
     public void Click(Component target) => Host.Click(ScreenPointOf((RectTransform)target.Transform));
+
+    /// <summary>How many times a sound id has started.</summary>
+    public int Played(ACIndex id)
+    {
+        var name = Path.GetFileName(ACIndexTable.Find(id)!.file);
+        return Host.Audio.Voices.Count(v => v.Clip.Name == name);
+    }
 
     public void Dispose() => Host.Dispose();
 }

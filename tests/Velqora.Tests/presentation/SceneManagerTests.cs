@@ -107,6 +107,24 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void AFadeOverlayGivenACameraSitsOnItAndOtherwiseOnTheMainCameraOnTheFadeLayer()
+    {
+        using var world = PresentationWorld.Open();
+        var own = world.Controller.fadeCanvas!.GetComponent<Engine.UI.Canvas>()!;
+        Assert.Null(own.Transform.Parent);
+        Assert.Equal(FadeCanvas.SORTING_LAYER, own.SortingLayer);
+        var camera = new GameObject("Other Camera").AddComponent<Camera>();
+        var onCamera = FadeCanvas.Create(camera)!;
+        Assert.Same(camera.Transform, onCamera.Transform.Parent);
+        Assert.Same(camera, onCamera.GetComponent<Engine.UI.Canvas>()!.WorldCamera);
+        var faded = false;
+        onCamera.FadeOut(() => faded = true, 0.2f);
+        world.Host.RunFor(0.25f);
+        Assert.True(faded);
+        Assert.Equal(1f, onCamera.GetAlpha());
+    }
+
+    [Fact]
     public void ACreatedControllerEmptiesTheBackKeyStackAndAnEmptyNameSendsNoSceneEvent()
     {
         using var world = new PresentationWorld();

@@ -47,7 +47,7 @@ public partial class Ball
         velocity.Y = Adjust(velocity.Y, Y_ADJUST_LIMIT, ref yAdjustCount);
         // A contact that leaves the ball standing still sends it straight up instead of into a zero-length normalise.
         var direction = velocity == Vector2.Zero ? Vector2.UnitY : Vector2.Normalize(velocity);
-        return direction * Shooter.GetFinalBallSpeed();
+        return direction * PlayScene._GetFinalBallSpeed();
     }
 
     private static float Adjust(float value, float limit, ref int count)

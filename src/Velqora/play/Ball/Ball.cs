@@ -41,20 +41,23 @@ public partial class Ball : Behaviour
     public static Ball? Create(Shooter? shooter, GameObject? parent, Vector3 localPos) =>
         Create(DataManager.GetInstance().GetCurBallIndex(), shooter, parent, localPos);
 
-    /// <summary>Makes a ball of the given ball index; null (logged) when no template has that index.</summary>
+    /// <summary>Makes a ball of the given ball index; an index without a template (logged) makes the default ball.</summary>
     public static Ball? Create(int ballIndex, Shooter? shooter, GameObject? parent, Vector3 localPos)
     {
-        var path = string.Format(PREFAB_PATH_FORMAT, ballIndex);
-        var template = Assets.Load<GameObject>(path);
-        if (template == null)
-        {
-            Log.Error($"No ball template at {path}.");
-            return null;
-        }
+        var template = LoadTemplate(ballIndex) ?? LoadTemplate(new CostumeTableData().ballIndex);
+        if (template == null) return null;
         var ball = GameObject.Instantiate(template).GetComponent<Ball>()!;
         ball.shooter = shooter;
         ball.Init(localPos, parent);
         return ball;
+    }
+
+    private static GameObject? LoadTemplate(int ballIndex)
+    {
+        var path = string.Format(PREFAB_PATH_FORMAT, ballIndex);
+        var template = Assets.Load<GameObject>(path);
+        if (template == null) Log.Error($"No ball template at {path}.");
+        return template;
     }
 
     public void Init(Vector3 localPos, GameObject? parent)
@@ -97,7 +100,7 @@ public partial class Ball : Behaviour
     {
         if (rigidBody == null) return;
         var r = SharedRandom.Range(-1f, 1f);
-        rigidBody.Velocity = Vector2.Normalize(new Vector2(r, 1f)) * Shooter.GetFinalBallSpeed();
+        rigidBody.Velocity = Vector2.Normalize(new Vector2(r, 1f)) * PlayScene._GetFinalBallSpeed();
     }
 
     /// <summary>The recall: stops, loses its collider, waits, fades out over 0.5 s and goes home.</summary>

@@ -71,7 +71,7 @@ public partial class Shooter
         try
         {
             ParkGuideBall();
-            guideBall.Shoot(GetFireDirection() * GetFinalBallSpeed(), true);
+            guideBall.Shoot(GetFireDirection() * PlayScene._GetFinalBallSpeed(), true);
             var step = Time.PhysicsStep;
             for (var k = 0; k < SIMUL_GUIDE_AMOUNT; k++)
             {

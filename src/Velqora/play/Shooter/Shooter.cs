@@ -57,23 +57,26 @@ public partial class Shooter : Behaviour
     public enGuideType guideType = enGuideType.SIMULATE;
     [NonSerialized] public Ball? guideBall;
 
-    /// <summary>Makes the ship of a costume below the field; null (logged) when the costume has no ship template.</summary>
+    /// <summary>The costume whose ship stands in for a costume that has none.</summary>
+    public const int FALLBACK_COSTUME_INDEX = 100;
+
+    /// <summary>Makes the ship of a costume below the field; a costume without a ship (logged) plays with the first one.</summary>
     public static Shooter? Create(int costumeIndex, int ballCount, GameObject? parent)
     {
-        var path = string.Format(PREFAB_PATH_FORMAT, costumeIndex);
-        var template = Assets.Load<GameObject>(path);
-        if (template == null)
-        {
-            Log.Error($"No ship template at {path}.");
-            return null;
-        }
+        var template = LoadTemplate(costumeIndex) ?? LoadTemplate(FALLBACK_COSTUME_INDEX);
+        if (template == null) return null;
         var shooter = GameObject.Instantiate(template).GetComponent<Shooter>()!;
         shooter.Init(BASE_POS, ballCount, parent);
         return shooter;
     }
 
-    /// <summary>The speed balls fly at now: the play scene's, or the base speed without a play scene.</summary>
-    public static float GetFinalBallSpeed() => PlayScene.GetInstance()?.GetFinalBallSpeed() ?? SHOOT_SPEED;
+    private static GameObject? LoadTemplate(int costumeIndex)
+    {
+        var path = string.Format(PREFAB_PATH_FORMAT, costumeIndex);
+        var template = Assets.Load<GameObject>(path);
+        if (template == null) Log.Error($"No ship template at {path}.");
+        return template;
+    }
 
     public void Init(Vector3 localPos, int ballCount, GameObject? parent)
     {
@@ -117,7 +120,7 @@ public partial class Shooter : Behaviour
         if (boundPoint == null) return;
         boundPoint.Transform.LocalPosition = Vector3.Zero;
         boundPoint.SetForUI();
-        boundPoint.SetSortingOrder(100, "BallGuide");
+        boundPoint.SetSortingOrder(100, GUIDE_SORTING_LAYER);
     }
 
     private void MakeEngineEffects()
@@ -125,7 +128,7 @@ public partial class Shooter : Behaviour
         engineEffectList = new List<ParticleEffect>();
         foreach (var pos in engineEffectPosList)
         {
-            var effect = ParticleEffect.Create("EngineEffect", Vector3.Zero, pos, 1f, 100, null);
+            var effect = ParticleEffect.Create(ENGINE_EFFECT_NAME, Vector3.Zero, pos, 1f, 100, null);
             if (effect == null) continue;
             if (bodyImage != null) effect.SetSortingLayer(bodyImage.SortingOrder + 10, bodyImage.SortingLayer);
             engineEffectList.Add(effect);

@@ -1,6 +1,7 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Input;
+using Velqora.Play;
 
 namespace Velqora.Presentation;
 
@@ -57,7 +58,7 @@ public class BackKeyManager : Behaviour
     {
         popupList.RemoveAll(p => !p.IsAlive());
         if (popupList.Count > 0) RemoveLastPopup();
-        else if (Scenes.ActiveName == PLAY_SCENE_NAME) (GameDefine.GetCurrentSceneManager() as IPauseButtonTarget)?.OnPauseButton();
+        else if (Scenes.ActiveName == PLAY_SCENE_NAME) PlayScene.GetInstance()?.OnPauseButton();
         else ShowQuitPrompt();
     }
 

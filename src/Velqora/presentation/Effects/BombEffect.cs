@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velqora.Engine.Core;
+using Velqora.Engine.Effects;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.Tweening;
 
@@ -19,6 +20,8 @@ public class BombEffect : Behaviour
 
     private void Play(Action? callback)
     {
+        // The sprite animation decides when the blast goes, not the sparks that the template may carry.
+        foreach (var sparks in GetComponentsInChildren<ParticleSystem>()) sparks.StopAction = ParticleStopAction.None;
         var sprite = GetComponentInChildren<SpriteRenderer>();
         var s = Transform.LocalScale;
         Transform.LocalScale = Vector3.Zero;

@@ -27,11 +27,16 @@ public class BasePopup : Behaviour
     public bool isBackKeyTarget = true;
     [NonSerialized] public bool close;
 
-    /// <summary>Loads and makes a popup's template; a missing one is logged by the asset store and gives null.</summary>
-    protected static T? Instantiate<T>(string templatePath) where T : BasePopup
+    /// <summary>
+    /// Loads and makes a popup's template. A missing one is logged with its path by the asset store and gives null,
+    /// after running <paramref name="closeCallbackIfMissing"/>, so an opener that switched its buttons off gets them back.
+    /// </summary>
+    protected static T? Instantiate<T>(string templatePath, Action? closeCallbackIfMissing = null) where T : BasePopup
     {
         var template = Assets.Load<GameObject>(templatePath);
-        return template == null ? null : GameObject.Instantiate(template).GetComponent<T>();
+        var popup = template == null ? null : GameObject.Instantiate(template).GetComponent<T>();
+        if (popup == null) closeCallbackIfMissing?.Invoke();
+        return popup;
     }
 
     public virtual void ShowPopup()

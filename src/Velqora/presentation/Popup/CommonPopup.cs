@@ -19,12 +19,8 @@ public class CommonPopup : BasePopup
     /// </summary>
     public static CommonPopup? Create(Vector3 panelPos, string message, Action? closeCallback, bool isForPause)
     {
-        var popup = Instantiate<CommonPopup>(TEMPLATE_PATH);
-        if (popup == null)
-        {
-            closeCallback?.Invoke();
-            return null;
-        }
+        var popup = Instantiate<CommonPopup>(TEMPLATE_PATH, closeCallback);
+        if (popup == null) return null;
         popup.isForPause = isForPause;
         if (popup.messageText != null) popup.messageText.Value = message;
         popup.closeCallback = closeCallback;

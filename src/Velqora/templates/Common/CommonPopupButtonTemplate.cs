@@ -24,7 +24,7 @@ public static class CommonPopupButtonTemplate
         component.button = UiBuild.Button(image);
         component.buttonImage = image;
         component.specialImage = Assets.Load<Sprite>(UiSprites.BUTTON_ORANGE);
-        component.buttonText = UiBuild.FillLabel(root, "Label", 34f, Color.White, true);
+        component.buttonText = UiBuild.FillLabel(root, "Label", 34f, Color.White, true).Fitting(18f);
         component.button.OnClick.AddListener(component.OnButtonTap);
         return root.GameObject;
     }

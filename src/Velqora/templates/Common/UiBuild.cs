@@ -34,6 +34,15 @@ public static class UiBuild
         return text;
     }
 
+    /// <summary>Lets a label shrink from its size down to <paramref name="smallest"/> so long texts in any language fit.</summary>
+    public static Text Fitting(this Text text, float smallest)
+    {
+        text.BestFit = true;
+        text.MaxFontSize = text.FontSize;
+        text.MinFontSize = smallest;
+        return text;
+    }
+
     /// <summary>A label that fills its parent.</summary>
     public static Text FillLabel(Transform parent, string name, float fontSize, Color color, bool bold = false)
     {

@@ -35,8 +35,8 @@ public static class BeamTemplates
         sprite.Color = color;
         sprite.SortingLayer = ParticleEffect.SORTING_LAYER;
         bar.Transform.LocalScale = vertical ? new Vector3(BAR_THICKNESS, 1f, 1f) : new Vector3(1f, BAR_THICKNESS, 1f);
-        var spec = new EffectSpec(name, false, color, Color.White) { burst = 24, duration = 0.35f, speed = new(0.5f, 1.5f), lifetime = new(0.1f, 0.2f), radius = 0.5f, isPool = false };
-        var system = EffectTemplates.AddSystem(root, spec);
+        var look = new EffectLook(name, false, color, Color.White) { burst = 24, duration = 0.35f, speed = new(0.5f, 1.5f), lifetime = new(0.1f, 0.2f), radius = 0.5f, isPool = false };
+        var system = EffectTemplates.AddSystem(root, look);
         var beam = root.AddComponent<BeamEffect>();
         beam.mainParticle = system;
         beam.rendererList = new[] { system };

@@ -23,78 +23,78 @@ public static class EffectTemplates
     private static readonly Color GREEN = Color.FromBytes(160, 255, 60);
     private static readonly Color RED = Color.FromBytes(255, 60, 40);
 
-    public static readonly IReadOnlyList<EffectSpec> specs = new[]
+    public static readonly IReadOnlyList<EffectLook> looks = new[]
     {
-        new EffectSpec("AppearEffect", false, PURPLE, WHITE) { burst = 24 },
-        new EffectSpec("BombEffect", false, GOLD, ORANGE) { burst = 40, speed = new(3f, 6f), size = new(0.12f, 0.28f) },
-        new EffectSpec("EngineEffect", true, CYAN, BLUE) { rate = 40, shape = ParticleShape.Cone, coneAngle = 12f, rotation = 180f, speed = new(2f, 3f), lifetime = new(0.2f, 0.3f) },
-        new EffectSpec("EngineEffectForUI", true, CYAN, BLUE) { rate = 40, shape = ParticleShape.Cone, coneAngle = 12f, rotation = 180f, speed = new(1f, 1.6f), lifetime = new(0.2f, 0.3f), size = new(0.12f, 0.2f), isPool = false },
-        new EffectSpec("HomingBomb01Effect", false, RED, ORANGE) { burst = 30, speed = new(2f, 4f) },
-        new EffectSpec("HomingLaser01Effect", true, PINK, PURPLE) { rate = 60, speed = new(0f, 0.2f), space = SimulationSpace.World },
-        new EffectSpec("Item01Effect", false, GOLD, WHITE) { burst = 16, shape = ParticleShape.Cone, coneAngle = 40f, gravity = 0.3f },
-        new EffectSpec("ItemLaser01Effect", true, GREEN, WHITE) { rate = 60, speed = new(0f, 0.2f), space = SimulationSpace.World },
-        new EffectSpec("Meteo01Effect", true, ORANGE, RED) { rate = 80, speed = new(0.2f, 0.8f), size = new(0.15f, 0.3f), space = SimulationSpace.World },
-        new EffectSpec("Shield01OpenEffect", false, CYAN, WHITE) { burst = 30, radius = 0.35f, speed = new(0.3f, 0.6f) },
-        new EffectSpec("Shield02Effect", false, BLUE, WHITE) { burst = 30, radius = 0.3f },
-        new EffectSpec("Shield03Effect", true, CYAN, BLUE) { rate = 30, radius = 0.35f, speed = new(0.02f, 0.08f), lifetime = new(0.5f, 0.7f) },
-        new EffectSpec("Shield03CloseEffect", false, WHITE, CYAN) { burst = 24, radius = 0.35f, speed = new(0.5f, 1f) },
-        new EffectSpec("SkillActivationEffect", false, GOLD, WHITE) { burst = 60, speed = new(3f, 6f), size = new(0.15f, 0.3f) },
-        new EffectSpec("SkillOnEffect", true, GOLD, WHITE) { rate = 20, radius = 0.3f, speed = new(0.1f, 0.3f), gravity = -0.1f },
-        new EffectSpec("SparkEffect01", true, CYAN, WHITE) { rate = 50, radius = 0.15f, speed = new(0.5f, 1f), lifetime = new(0.1f, 0.2f) },
-        new EffectSpec("SparkEffect02", false, CYAN, WHITE) { burst = 40, speed = new(2f, 5f), lifetime = new(0.15f, 0.3f) },
-        new EffectSpec("SparkEffect03", true, CYAN, WHITE) { rate = 25, radius = 0.3f, speed = new(0.2f, 0.5f), lifetime = new(0.1f, 0.2f) },
-        new EffectSpec("StarGet01Effect", true, GOLD, WHITE) { rate = 60, speed = new(0f, 0.2f), space = SimulationSpace.World },
-        new EffectSpec("StarGet02Effect", false, GOLD, WHITE) { burst = 30, speed = new(1.5f, 3f) },
-        new EffectSpec("Treasure01Effect", true, GOLD, WHITE) { rate = 12, radius = 0.4f, speed = new(0.05f, 0.2f), lifetime = new(0.5f, 0.9f) },
-        new EffectSpec("Treasure02Effect", false, GOLD, WHITE) { burst = 50, shape = ParticleShape.Cone, coneAngle = 50f, speed = new(2f, 5f), gravity = 0.4f, size = new(0.1f, 0.25f) },
-        new EffectSpec("Warp01Effect", false, PURPLE, CYAN) { burst = 30, radius = 0.3f, speed = new(0.5f, 1.5f) },
+        new EffectLook("AppearEffect", false, PURPLE, WHITE) { burst = 24 },
+        new EffectLook("BombEffect", false, GOLD, ORANGE) { burst = 40, speed = new(3f, 6f), size = new(0.25f, 0.5f) },
+        new EffectLook("EngineEffect", true, CYAN, BLUE) { rate = 40, shape = ParticleShape.Cone, coneAngle = 12f, rotation = 180f, speed = new(2f, 3f), lifetime = new(0.2f, 0.3f) },
+        new EffectLook("EngineEffectForUI", true, CYAN, BLUE) { rate = 40, shape = ParticleShape.Cone, coneAngle = 12f, rotation = 180f, speed = new(1f, 1.6f), lifetime = new(0.2f, 0.3f), size = new(0.2f, 0.32f), isPool = false },
+        new EffectLook("HomingBomb01Effect", false, RED, ORANGE) { burst = 30, speed = new(2f, 4f) },
+        new EffectLook("HomingLaser01Effect", true, PINK, PURPLE) { rate = 60, speed = new(0f, 0.2f), space = SimulationSpace.World },
+        new EffectLook("Item01Effect", false, GOLD, WHITE) { burst = 16, shape = ParticleShape.Cone, coneAngle = 40f, gravity = 0.3f },
+        new EffectLook("ItemLaser01Effect", true, GREEN, WHITE) { rate = 60, speed = new(0f, 0.2f), space = SimulationSpace.World },
+        new EffectLook("Meteo01Effect", true, ORANGE, RED) { rate = 80, speed = new(0.2f, 0.8f), size = new(0.25f, 0.45f), space = SimulationSpace.World },
+        new EffectLook("Shield01OpenEffect", false, CYAN, WHITE) { burst = 30, radius = 0.35f, speed = new(0.3f, 0.6f) },
+        new EffectLook("Shield02Effect", false, BLUE, WHITE) { burst = 30, radius = 0.3f },
+        new EffectLook("Shield03Effect", true, CYAN, BLUE) { rate = 30, radius = 0.35f, speed = new(0.02f, 0.08f), lifetime = new(0.5f, 0.7f) },
+        new EffectLook("Shield03CloseEffect", false, WHITE, CYAN) { burst = 24, radius = 0.35f, speed = new(0.5f, 1f) },
+        new EffectLook("SkillActivationEffect", false, GOLD, WHITE) { burst = 60, speed = new(3f, 6f), size = new(0.25f, 0.5f) },
+        new EffectLook("SkillOnEffect", true, GOLD, WHITE) { rate = 20, radius = 0.3f, speed = new(0.1f, 0.3f), gravity = -0.1f },
+        new EffectLook("SparkEffect01", true, CYAN, WHITE) { rate = 50, radius = 0.15f, speed = new(0.5f, 1f), lifetime = new(0.1f, 0.2f) },
+        new EffectLook("SparkEffect02", false, CYAN, WHITE) { burst = 40, speed = new(2f, 5f), lifetime = new(0.15f, 0.3f) },
+        new EffectLook("SparkEffect03", true, CYAN, WHITE) { rate = 25, radius = 0.3f, speed = new(0.2f, 0.5f), lifetime = new(0.1f, 0.2f) },
+        new EffectLook("StarGet01Effect", true, GOLD, WHITE) { rate = 60, speed = new(0f, 0.2f), space = SimulationSpace.World },
+        new EffectLook("StarGet02Effect", false, GOLD, WHITE) { burst = 30, speed = new(1.5f, 3f) },
+        new EffectLook("Treasure01Effect", true, GOLD, WHITE) { rate = 12, radius = 0.4f, speed = new(0.05f, 0.2f), lifetime = new(0.5f, 0.9f) },
+        new EffectLook("Treasure02Effect", false, GOLD, WHITE) { burst = 50, shape = ParticleShape.Cone, coneAngle = 50f, speed = new(2f, 5f), gravity = 0.4f, size = new(0.18f, 0.36f) },
+        new EffectLook("Warp01Effect", false, PURPLE, CYAN) { burst = 30, radius = 0.3f, speed = new(0.5f, 1.5f) },
     };
 
     public static void Register()
     {
-        foreach (var spec in specs)
-            Assets.RegisterTemplate(string.Format(ParticleEffect.TEMPLATE_FORMAT, spec.name), () => Build(spec));
+        foreach (var look in looks)
+            Assets.RegisterTemplate(string.Format(ParticleEffect.TEMPLATE_FORMAT, look.name), () => Build(look));
         BeamTemplates.Register();
         SpriteEffectTemplates.Register();
         TreasureBox01Template.Register();
     }
 
-    private static GameObject Build(EffectSpec spec)
+    private static GameObject Build(EffectLook look)
     {
-        var root = GameObject.CreateTemplate(spec.name);
-        var system = AddSystem(root, spec);
+        var root = GameObject.CreateTemplate(look.name);
+        var system = AddSystem(root, look);
         var effect = root.AddComponent<ParticleEffect>();
         effect.mainParticle = system;
         effect.rendererList = new[] { system };
-        effect.isPool = spec.isPool;
-        if (spec.name == BombEffect.TEMPLATE_NAME) AddFlash(root);
+        effect.isPool = look.isPool;
+        if (look.name == BombEffect.TEMPLATE_NAME) AddFlash(root);
         return root;
     }
 
     /// <summary>
-    /// A particle system shaped by the spec, on the object or, when turned, on a turned child (so callers may reset the
+    /// A particle system shaped by the look, on the object or, when turned, on a turned child (so callers may reset the
     /// effect's own rotation); one-shots end by destroying the system's object.
     /// </summary>
-    public static ParticleSystem AddSystem(GameObject obj, EffectSpec spec)
+    public static ParticleSystem AddSystem(GameObject obj, EffectLook look)
     {
-        var holder = spec.rotation == 0f ? obj : GameObject.CreateChild(obj.Transform, "Particles");
-        holder.Transform.LocalRotation = spec.rotation;
+        var holder = look.rotation == 0f ? obj : GameObject.CreateChild(obj.Transform, "Particles");
+        holder.Transform.LocalRotation = look.rotation;
         var system = holder.AddComponent<ParticleSystem>();
-        system.Loop = spec.loop;
-        system.Duration = spec.duration;
-        system.EmissionRate = spec.rate;
-        if (spec.burst > 0) system.Bursts = new List<ParticleBurst> { new(0f, spec.burst) };
-        system.StartLifetime = spec.lifetime;
-        system.StartSpeed = spec.speed;
-        system.StartSize = spec.size;
-        system.StartColor = spec.from;
-        system.StartColorMax = spec.to;
-        system.Shape = spec.shape;
-        system.ShapeRadius = spec.radius;
-        system.ConeAngle = spec.coneAngle;
-        system.GravityModifier = spec.gravity;
-        system.SimulationSpace = spec.space;
-        system.SizeOverLifetime = ParticleCurve.Linear(1f, spec.sizeAtEnd);
+        system.Loop = look.loop;
+        system.Duration = look.duration;
+        system.EmissionRate = look.rate;
+        if (look.burst > 0) system.Bursts = new List<ParticleBurst> { new(0f, look.burst) };
+        system.StartLifetime = look.lifetime;
+        system.StartSpeed = look.speed;
+        system.StartSize = look.size;
+        system.StartColor = look.from;
+        system.StartColorMax = look.to;
+        system.Shape = look.shape;
+        system.ShapeRadius = look.radius;
+        system.ConeAngle = look.coneAngle;
+        system.GravityModifier = look.gravity;
+        system.SimulationSpace = look.space;
+        system.SizeOverLifetime = ParticleCurve.Linear(1f, look.sizeAtEnd);
         system.ColorOverLifetime = ParticleGradient.Linear(WHITE, WHITE.WithAlpha(0f));
         system.StopAction = system.Loop ? ParticleStopAction.None : ParticleStopAction.Destroy;
         return system;

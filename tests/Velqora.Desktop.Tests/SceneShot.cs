@@ -1,0 +1,44 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Velqora.Engine.Rendering;
+
+namespace Velqora.Desktop.Tests;
+
+/// <summary>A screenshot of a scene of the real program, read in reference pixels (750 × 1334, from the top-left) of its letterboxed area.</summary>
+public sealed class SceneShot
+{
+    private readonly Png _png;
+    private readonly int _left, _top, _width, _height;
+
+    private SceneShot(Png png, int width, int height)
+    {
+        _png = png;
+        _width = width;
+        _height = height;
+        _left = (png.Width - width) / 2;
+        _top = (png.Height - height) / 2;
+    }
+
+    /// <summary>Runs the program on the scene for the frames and reads its screenshot; fails the test when it does not run.</summary>
+    public static SceneShot Take(string folder, string scene, int frames)
+    {
+        var shot = Path.Combine(folder, scene + ".png");
+        var (exit, output) = AppRunner.Run(TimeSpan.FromSeconds(90), "--scene", scene, "--screenshot", shot, "--frames", frames.ToString(),
+            "--data-dir", Path.Combine(folder, "data"));
+        Assert.True(exit == 0, output);
+        var area = Regex.Match(output, @"started in a (\d+) x (\d+) area");
+        Assert.True(area.Success, output);
+        return new SceneShot(new Png(shot), int.Parse(area.Groups[1].Value), int.Parse(area.Groups[2].Value));
+    }
+
+    /// <summary>The pixel at a reference point.</summary>
+    public (byte r, byte g, byte b) At(Vector2 reference) =>
+        _png.At(_left + (int)(reference.X * _width / 750f), _top + (int)(reference.Y * _height / 1334f));
+
+    /// <summary>Whether a pixel is within the tolerance of a colour on every channel.</summary>
+    public static bool Near((byte r, byte g, byte b) pixel, Color expected, int tolerance)
+    {
+        var (r, g, b, _) = expected.ToBytes();
+        return Math.Abs(pixel.r - r) <= tolerance && Math.Abs(pixel.g - g) <= tolerance && Math.Abs(pixel.b - b) <= tolerance;
+    }
+}

@@ -10,7 +10,7 @@ namespace Velqora.Play;
 /// The play scene's controller: builds a play from the stage and the player state, owns the turn state machine,
 /// fires the volley on physics steps, keeps the play's counters and score, and handles pausing.
 /// </summary>
-public partial class PlayScene : SceneManager, IPauseButtonTarget
+public partial class PlayScene : SceneManager
 {
     public enum enState { NONE = 0, PREVIEW = 1, AIM = 2, USEITEM = 3, USESKILL = 4, SHOOT = 5, MOVE = 6, ADDNEWLINE = 7, ENEMYACTION = 8, STAGECLEAR = 9, GAMEOVER = 10, STAGEFAIL = 11 }
 

@@ -370,4 +370,18 @@ public class PlaySceneTests
 
         Assert.True(SoundManager.GetInstance().IsBGMPlaying);
     }
+
+    [Fact]
+    public void TheSetUpTakesOneLifeAndRemembersThePlayedEpisode()
+    {
+        var lives = 0;
+        using var play = new PlayFixture(() => FieldFixture.Stage(3, 0, 10, 0, new[] { FieldFixture.Entry(1001) }, ONE),
+            data => lives = data.GetLifeData().lifeCount);
+
+        play.RunUntilState(PREVIEW, 1f);
+
+        Assert.Equal(lives - 1, DataManager.GetInstance().GetLifeData().lifeCount);
+        Assert.Equal(3, play.Scene.GetStageData()!.stageNumber);
+        Assert.Equal(1, DataManager.GetInstance().GetPlayedEpisode());
+    }
 }

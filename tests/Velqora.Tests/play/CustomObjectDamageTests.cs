@@ -63,6 +63,9 @@ public class CustomObjectDamageTests
         var notABall = new Velqora.Engine.Core.GameObject("Bullet");
 
         enemy.DoCollide(notABall);
+        var guide = BallBy(enemy, 0.5f);
+        guide.Tag = "GuideBall";
+        enemy.DoCollide(guide);
         Assert.Equal(10, enemy.curHP);
 
         enemy.isGhost = true;

@@ -5,7 +5,7 @@ using Velqora.Engine.Tweening;
 
 namespace Velqora.Play;
 
-/// <summary>A light that sweeps across a masked picture once every turn's aim, then every 2.3 s.</summary>
+/// <summary>A light that sweeps across a masked picture from each turn's aim on: 0.3 s across, 2 s rest, again and again.</summary>
 public class LightLineAnimation : CustomObjectAnimator
 {
     public const float SWEEP_DURATION = 0.3f;

@@ -63,6 +63,9 @@ public class CustomObjectDamageTests
         var notABall = new Velqora.Engine.Core.GameObject("Bullet");
 
         enemy.DoCollide(notABall);
+        var guide = BallBy(enemy, 0.5f);
+        guide.Tag = "GuideBall";
+        enemy.DoCollide(guide);
         Assert.Equal(10, enemy.curHP);
 
         enemy.isGhost = true;
@@ -357,5 +360,24 @@ public class CustomObjectDamageTests
         f.host.RunFor(0.3f);
         Assert.True(enemy.isUpdateDone);
         Assert.Equal(Vector3.Zero, enemy.imageBase!.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void AHitThrowsItsSparkBetweenTheBallAndTheObject()
+    {
+        using var f = new FieldFixture();
+        Velqora.Templates.PlayScene.Effect.EffectTemplates.Register();
+        var big = f.Place(1009, 3, 6);
+        var ball = BallBy(big, 1f);
+
+        big.DoCollide(ball);
+
+        var spark = GameObject.FindObjectsOfType<ParticleEffect>().Single(e => e.GameObject.Name.StartsWith("SparkEffect02"));
+        var h = ball.Transform.Position;
+        var o = big.Transform.Position;
+        var expected = new Vector3(h.X + (o.X - h.X) / 3f, h.Y + (o.Y - h.Y) / 3f, 0f);
+        Assert.True(Vector3.Distance(expected, spark.Transform.Position) < 1e-4f);
+        Assert.Same(f.blocks, spark.Transform.Parent!.GameObject);
+        Assert.Equal(new Vector3(2f, 2f, 2f), spark.Transform.LocalScale);
     }
 }

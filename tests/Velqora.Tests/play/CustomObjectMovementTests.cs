@@ -227,4 +227,28 @@ public class CustomObjectMovementTests
         Assert.Equal(4, enemy.gridPos.y);
         Assert.NotEqual(System.Numerics.Vector3.One, enemy.imageBase!.Transform.LocalScale);
     }
+
+    [Theory]
+    [InlineData(enDir.RIGHT, 1f, -90f)]
+    [InlineData(enDir.LEFT, 1f, 90f)]
+    [InlineData(enDir.RIGHT, 2f, -180f)]
+    [InlineData(enDir.RIGHT, 0f, -90f)]
+    public void ATurningBodyTurnsOnceIn20SecondsAgainstItsWalk(enDir dir, float speed, float turnedIn5Seconds)
+    {
+        using var f = new FieldFixture();
+        var enemy = Make(f, 1001, 4, 4, o =>
+        {
+            o.idleAniType = enIdleAniType.GRU_GRU;
+            o.idleAniSpeed = speed;
+            o.curMoveDir = dir;
+        });
+        f.Settle();
+        var body = enemy.imageBase!.Transform;
+
+        enemy.StartIdleAnimation();
+        var start = body.LocalRotation;
+        f.host.RunFor(5f);
+
+        Assert.Equal(turnedIn5Seconds, body.LocalRotation - start, 0);
+    }
 }

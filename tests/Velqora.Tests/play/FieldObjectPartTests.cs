@@ -156,4 +156,47 @@ public class FieldObjectPartTests
 
         Assert.False(flame.IsAlive() && flame.GameObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void ABlinkPulsesDownToATenthOfItsAlphaAndAStopHidesIt()
+    {
+        using var f = new FieldFixture();
+        var holder = new GameObject("Core");
+        var core = holder.AddComponent<SpriteRenderer>();
+        core.Color = Color.White.WithAlpha(0.8f);
+        var blink = holder.AddComponent<BlinkAnimation>();
+        blink.target = core;
+        blink.baseCoreAlpha = core.Color.A;
+
+        blink.StartLoopAnimation(0);
+        var pulse = blink.ani;
+        blink.StartLoopAnimation(0);
+        Assert.Same(pulse, blink.ani);
+        f.host.RunFor(1f);
+        Assert.Equal(0.08f, core.Color.A, 2);
+        f.host.RunFor(1f);
+        Assert.Equal(0.8f, core.Color.A, 2);
+
+        blink.StopLoopAnimation();
+        Assert.False(core.Enabled);
+        Assert.False(pulse!.IsActive);
+    }
+
+    [Fact]
+    public void TheWallsLightSweepsAcrossAtEveryAimAndStopsWithTheWall()
+    {
+        using var f = new FieldFixture();
+        var wall = ExtraItemWall.Create(new Vector2Int(2, 14), f.blocks, 0f, 99)!;
+        Assert.True(f.host.RunUntil(() => wall.isUpdateDone, 5f));
+        var sweep = (LightLineAnimation)wall.animatorList[0];
+        var light = wall.lightLineImage!.Transform;
+
+        sweep.StartSynchAnimation();
+        f.host.RunFor(0.35f);
+
+        var end = new Vector3(0.02f * sweep.maskSize.X, -0.02f * sweep.maskSize.Y, 1f);
+        Assert.True(Vector3.Distance(end, light.LocalPosition) < 1e-3f);
+        sweep.StopSynchAnimation();
+        Assert.False(wall.lightLineImage.Enabled);
+    }
 }

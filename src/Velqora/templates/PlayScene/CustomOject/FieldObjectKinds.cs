@@ -23,6 +23,7 @@ public static class FieldObjectKinds
         o.moveType = enMoveType.DROP_DOWN;
         o.doAtBottomLine = enDoAtBottomLine.DESTROY;
         o.damagedAniType = enDamagedAniType.BURU_BURU;
+        o.hitEffectPrefab = FieldHitEffects.Hit();
     };
 
     /// <summary>A block balls pass through, firing its function; it goes after the turn unless it is fixed.</summary>

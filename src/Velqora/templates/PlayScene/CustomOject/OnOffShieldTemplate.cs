@@ -14,6 +14,7 @@ public static class OnOffShieldTemplate
         var root = GameObject.CreateTemplate("OnOffShield");
         var shield = root.AddComponent<OnOffShield>();
         shield.imageBase = GameObject.CreateChild(root.Transform, "ImageBase");
+        shield.hitEffectPrefab = FieldHitEffects.Hit();
         return root;
     }
 }

@@ -14,8 +14,11 @@ public sealed record AppOptions
     /// <summary>Runs the developer scene's benchmark (the UI gallery's --bench).</summary>
     public bool Bench { get; init; }
 
+    /// <summary>The play aims and fires by itself (a developer's bot, for looking at whole plays).</summary>
+    public bool AutoPlay { get; init; }
+
     public const string Usage =
-        "Usage: Velqora [--scene NAME | --stage N] [--data-dir PATH] [--screenshot PATH [--frames N]] [--bench]";
+        "Usage: Velqora [--scene NAME | --stage N] [--data-dir PATH] [--screenshot PATH [--frames N]] [--bench] [--autoplay]";
 
     /// <summary>Parses the arguments; the error says which one is wrong.</summary>
     public static (AppOptions? options, string? error) Parse(IReadOnlyList<string> args)
@@ -30,6 +33,7 @@ public sealed record AppOptions
                 case "--data-dir": options = options with { DataDir = Next() ?? "" }; break;
                 case "--scene": options = options with { Scene = Next() ?? "" }; break;
                 case "--bench": options = options with { Bench = true }; break;
+                case "--autoplay": options = options with { AutoPlay = true }; break;
                 case "--stage":
                     if (!int.TryParse(Next(), out var stage) || stage < 1) return (null, "--stage needs a stage number of at least 1.");
                     options = options with { Stage = stage };

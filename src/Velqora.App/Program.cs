@@ -36,6 +36,7 @@ public static class Program
         GameSetup.Register();
         DevScenes.Register(options);
         if (options.Stage is { } stage) StageStart.Prepare(stage);
+        if (options.AutoPlay) AutoPlay.Start();
         if (options.Scene != null && !Scenes.Exists(options.Scene))
         {
             Log.Error($"There is no scene \"{options.Scene}\"; starting on \"{GameSetup.FirstScene}\". Scenes: {string.Join(", ", Scenes.Names)}.");

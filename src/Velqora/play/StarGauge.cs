@@ -92,10 +92,13 @@ public class StarGauge : Behaviour
         if (targetStar == 1) GameDefine.GetCurrentSceneManager()?.StartPlayBGM(BGM_DELAY, true);
     }
 
+    /// <summary>The empty mark of a star, and the lit star that takes its place, at the threshold's place on the bar.</summary>
     private void PlaceStarFrame(int star)
     {
         var frame = StarAt(starFrame, star);
         if (frame != null) SetLocalX(frame.Transform, GetStarFrameX(star));
+        var lit = StarAt(starImage, star);
+        if (lit != null) SetLocalX(lit.Transform, GetStarFrameX(star));
     }
 
     private static void SetLocalX(Transform t, float x) => t.LocalPosition = Easy.SetVectorX(t.LocalPosition, x);

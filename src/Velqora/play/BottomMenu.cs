@@ -32,9 +32,7 @@ public class BottomMenu : Behaviour
         for (var i = 0; i < items.Count && i < itemButtonPos.Length; i++)
         {
             var placeholder = itemButtonPos[i];
-            if (placeholder == null) continue;
-            placeholder.Enabled = false;
-            MakeItemButton(items[i], placeholder.GameObject);
+            if (placeholder != null && MakeItemButton(items[i], placeholder.GameObject)) placeholder.Enabled = false;
         }
     }
 
@@ -74,10 +72,11 @@ public class BottomMenu : Behaviour
     public bool IsShow() => isShow;
 
     /// <summary>
-    /// The item button of one usable item under its placeholder; the item buttons and the item manager that keeps
-    /// them come with the items in play, so for now the placeholder only steps aside.
+    /// Makes the item button of one usable item under its placeholder, which then steps aside; false when none was
+    /// made. The item buttons and the item manager that keeps them come with the items in play: until then the
+    /// placeholders stay.
     /// </summary>
-    public void MakeItemButton(int itemIndex, GameObject parent) { }
+    public virtual bool MakeItemButton(int itemIndex, GameObject parent) => false;
 
     /// <summary>The skill button decides whether it shows; it comes with the character skills.</summary>
     public void CheckSkillButtonShow() { }

@@ -22,16 +22,42 @@ public class BottomMenuTests
 
     private static float Y(BottomMenu menu) => menu.Transform.LocalPosition.Y;
 
+    /// <summary>A bottom menu that notes the item buttons it is asked to make.</summary>
+    private sealed class RecordingBottomMenu : BottomMenu
+    {
+        public readonly List<(int item, string place)> made = new();
+
+        public override bool MakeItemButton(int itemIndex, GameObject parent)
+        {
+            made.Add((itemIndex, parent.Name));
+            return true;
+        }
+    }
+
     [Fact]
-    public void AThreeItemListTakesTheFirstThreePlacesAndThePanelStartsHidden()
+    public void AThreeItemListTakesTheFirstThreePlacesInListOrderAndThePanelStartsHidden()
+    {
+        using var host = new HeadlessHost();
+        UpdateDataManager.GetInstance().itemInfo = new UpdatedItemInfo { useItems = new List<int> { 3, 1, 2 } };
+        var menu = new GameObject("Menu").AddComponent<RecordingBottomMenu>();
+        menu.itemButtonPos = Enumerable.Range(0, 4).Select(i => (Image?)new GameObject("Place" + i).AddComponent<Image>()).ToArray();
+
+        menu.SetMenu();
+
+        Assert.Equal(new[] { (3, "Place0"), (1, "Place1"), (2, "Place2") }, menu.made);
+        Assert.All(menu.itemButtonPos.Take(3), place => Assert.False(place!.Enabled));
+        Assert.True(menu.itemButtonPos[3]!.Enabled);
+        Assert.Equal(BottomMenu.HIDE_POSY, Y(menu));
+        Assert.False(menu.IsShow());
+    }
+
+    [Fact]
+    public void WithoutItemButtonsThePlacesStay()
     {
         using var host = new HeadlessHost();
         var menu = Make(3, 1, 2);
 
-        Assert.Equal(BottomMenu.HIDE_POSY, Y(menu));
-        Assert.All(menu.itemButtonPos.Take(3), place => Assert.False(place!.Enabled));
-        Assert.All(menu.itemButtonPos.Skip(3), place => Assert.True(place!.Enabled));
-        Assert.False(menu.IsShow());
+        Assert.All(menu.itemButtonPos, place => Assert.True(place!.Enabled));
     }
 
     [Fact]

@@ -82,4 +82,27 @@ public class Stage1TutorialTests
 
         Assert.Equal(referencePixels, Stage1Tutorial.ToReferencePixels(windowPixels), 2);
     }
+
+    [Theory]
+    [InlineData(750, 90f, false)]
+    [InlineData(750, 110f, true)]
+    [InlineData(375, 55f, true)]
+    [InlineData(375, 45f, false)]
+    public void OnASmallWindowTheShotUnlocksAfterTheSameDragOfTheDesignScreen(int windowWidth, float dragPixels, bool unlocked)
+    {
+        using var play = PlayStageOne();
+        play.host.SetScreenSize(windowWidth, windowWidth * 1334 / 750);
+        play.RunToAim();
+        play.host.RunFor(0.5f);
+        var start = new System.Numerics.Vector2(windowWidth / 2f, windowWidth * 1334 / 750 * 0.55f);
+
+        play.host.PointerDown(start);
+        play.Step();
+        play.host.PointerMove(start + new System.Numerics.Vector2(dragPixels, 0f));
+        play.Step();
+        play.Step();
+
+        Assert.Equal(unlocked, play.Scene.shooter!.canTutorialShoot);
+        Assert.Equal(unlocked, ((Stage1Tutorial)play.Scene.tutorialObj!).releaseToFireText!.ActiveSelf);
+    }
 }

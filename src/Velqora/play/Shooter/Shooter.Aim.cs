@@ -49,7 +49,7 @@ public partial class Shooter
         LookAt(PointerWorldPosition());
         CalculateGuide();
         if (scene == null || !scene.isShootTutorial) return;
-        if (MathF.Abs(Input.PointerPosition.X - tapDownPos.X) < SHOOT_TUTORIAL_AIM_X_DIFF) return;
+        if (MathF.Abs(Stage1Tutorial.ToReferencePixels(Input.PointerPosition.X - tapDownPos.X)) < SHOOT_TUTORIAL_AIM_X_DIFF) return;
         canTutorialShoot = true;
         scene.ShowTutorialExtraText();
     }

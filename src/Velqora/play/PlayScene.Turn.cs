@@ -50,12 +50,6 @@ public partial class PlayScene
         }
     }
 
-    public void DeleteTutorialObj()
-    {
-        if (tutorialObj.IsAlive()) GameObject.Destroy(tutorialObj!.GameObject);
-        tutorialObj = null;
-    }
-
     public void EnterSHOOT()
     {
         playField?.SetEnemyHPShow(false);

@@ -14,4 +14,11 @@ public partial class PlayScene
     {
         if (tutorialObj.IsAlive()) tutorialObj!.ShowTutorialMessage_Extra();
     }
+
+    /// <summary>The aim's tutorial fades out and goes; the play forgets it at once.</summary>
+    public void DeleteTutorialObj()
+    {
+        if (tutorialObj.IsAlive()) tutorialObj!.DestroyTutorial();
+        tutorialObj = null;
+    }
 }

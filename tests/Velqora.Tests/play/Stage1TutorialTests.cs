@@ -64,10 +64,11 @@ public class Stage1TutorialTests
         play.Scene.ChangeToUSEITEMState(1);
         play.Step();
         play.RunUntilState(AIM, 2f);
-        play.Step();
+        play.host.RunFor(0.15f);
 
         Assert.NotNull(play.Scene.tutorialObj);
         Assert.NotSame(first, play.Scene.tutorialObj);
+        Assert.False(first.IsAlive(), "the aim's exit faded the old tutorial out and removed it");
         Assert.Single(GameObject.FindObjectsOfType<Stage1Tutorial>(), t => t.IsAlive());
     }
 

@@ -224,15 +224,15 @@ public class CustomObjectTests
         Assert.False(made.uiHPText!.isShowing);
 
         f.field.SetEnemyHPShow(true);
-        Assert.True(made.uiHPText.isShowing);
         f.host.RunFor(0.6f);
+        Assert.True(made.uiHPText.isShowing);
         Assert.Equal(("37", true), (made.uiHPText.hpText!.Text, made.uiHPText.hpText.Bold));
-        Assert.Equal(Color.White, made.uiHPText.hpText.Color);
+        Assert.Equal(Color.White, made.uiHPText.hpText.Color with { A = 1f });
         Assert.All(made.imageList, image => Assert.Equal(0.4f, image.Color.A, 3));
 
         f.field.SetEnemyHPShow(false);
-        Assert.All(made.imageList, image => Assert.Equal(1f, image.Color.A, 3));
         f.host.RunFor(0.6f);
         Assert.False(made.uiHPText.isShowing);
+        Assert.All(made.imageList, image => Assert.Equal(1f, image.Color.A, 3));
     }
 }

@@ -354,4 +354,34 @@ public class PlaySceneTests
         play.RunUntilState(AIM);
         Assert.False(shield.IsShieldOn());
     }
+
+    [Theory]
+    [InlineData(0, ACIndex.BGM_INGAME_01 + 3)]
+    [InlineData(1, ACIndex.BGM_BOSSBATTLE)]
+    public void TheStageMusicStartsASecondAfterTheFirstStarShows(int stageType, ACIndex music)
+    {
+        using var play = new PlayFixture(Stage(stageType, 10, 0, ONE));
+        play.RunUntilState(PREVIEW, 1f);
+        Assert.Equal(music, play.Scene.bgmIndex);
+        play.RunUntilState(AIM, 5f);
+        Assert.False(SoundManager.GetInstance().IsBGMPlaying);
+
+        play.host.RunFor(1.1f);
+
+        Assert.True(SoundManager.GetInstance().IsBGMPlaying);
+    }
+
+    [Fact]
+    public void TheSetUpTakesOneLifeAndRemembersThePlayedEpisode()
+    {
+        var lives = 0;
+        using var play = new PlayFixture(() => FieldFixture.Stage(3, 0, 10, 0, new[] { FieldFixture.Entry(1001) }, ONE),
+            data => lives = data.GetLifeData().lifeCount);
+
+        play.RunUntilState(PREVIEW, 1f);
+
+        Assert.Equal(lives - 1, DataManager.GetInstance().GetLifeData().lifeCount);
+        Assert.Equal(3, play.Scene.GetStageData()!.stageNumber);
+        Assert.Equal(1, DataManager.GetInstance().GetPlayedEpisode());
+    }
 }

@@ -41,6 +41,20 @@ public class ShooterTests
     }
 
     [Fact]
+    public void EveryCostumeOfTheTablesHasItsShipAndItsBall()
+    {
+        using var host = new HeadlessHost();
+        ShooterTemplates.Register();
+        var costumes = CharCostumeTable._GetCostumeList();
+        Assert.NotEmpty(costumes);
+        Assert.All(costumes, c =>
+        {
+            Assert.True(Velqora.Engine.Assets.Assets.HasTemplate(string.Format(Shooter.PREFAB_PATH_FORMAT, c.index)), $"costume {c.index}");
+            Assert.True(Velqora.Engine.Assets.Assets.HasTemplate(string.Format(Ball.PREFAB_PATH_FORMAT, c.ballIndex)), $"ball {c.ballIndex}");
+        });
+    }
+
+    [Fact]
     public void ACostumeWithoutAShipOrBallPlaysWithTheFirstOnes()
     {
         using var host = new HeadlessHost();
@@ -447,10 +461,8 @@ public class ShooterTests
     }
 
     /// <summary>The bottom panel as the play scene draws it: a world band over the lowest 170 pixels of the screen.</summary>
-    [Fact]
-    public void InTheRealPlaySceneAReleaseFliesTheVolleyAndTheTurnGoesOn()
+    private static PlayScene StartStageOne(HeadlessHost host)
     {
-        using var host = new HeadlessHost();
         GameSetup.Register();
         var data = DataManager.GetInstance();
         data.Initiate(false);
@@ -458,7 +470,40 @@ public class ShooterTests
         Scenes.Load(PlayScene.SCENE_NAME);
         host.Step();
         Assert.True(host.RunUntil(() => PlayScene.GetInstance()?.IsCurState(PlayScene.enState.AIM) ?? false, 15f));
-        var scene = PlayScene.GetInstance()!;
+        Assert.True(host.RunUntil(() => PlayScene.GetPlayField()!.IsAllObjectUpdated(), 5f));
+        return PlayScene.GetInstance()!;
+    }
+
+    /// <summary>Along the left wall to the top, where stage 1 has no enemy: the dots are the first ball's first 50 steps.</summary>
+    [Fact]
+    public void InTheRealPlaySceneTheGuideMatchesTheFirstBall()
+    {
+        using var host = new HeadlessHost();
+        var scene = StartStageOne(host);
+        var shooter = scene.GetShooter()!;
+        // As a press does: the bobbing stops, so the fire target stands where the release will find it.
+        shooter.StopIdleAnimation();
+        shooter.ShowGuideImages(true);
+        shooter.RotateShooter(25f);
+        var dots = shooter.guideImageList.Select(d => d.Transform.Position2D).ToList();
+        var recorder = new GameObject("Recorder").AddComponent<StepRecorder<Vector2>>();
+        recorder.sample = () => shooter.ballList[0].Transform.Position2D;
+
+        scene.ChangeSHOOTState();
+        host.Step();
+        recorder.samples.Clear();
+        while (recorder.samples.Count <= Shooter.SIMUL_GUIDE_AMOUNT) host.Step();
+
+        Assert.True(dots.Max(d => d.Y) - dots[0].Y > 5f, "the guide reaches up the field");
+        for (var k = 0; k < Shooter.SIMUL_GUIDE_AMOUNT; k++)
+            Assert.True(Vector2.Distance(dots[k], recorder.samples[k + 1]) < 1e-3f, $"dot {k}: {dots[k]} vs {recorder.samples[k + 1]}");
+    }
+
+    [Fact]
+    public void InTheRealPlaySceneAReleaseFliesTheVolleyAndTheTurnGoesOn()
+    {
+        using var host = new HeadlessHost();
+        var scene = StartStageOne(host);
         var shooter = scene.GetShooter()!;
         Assert.Equal(Shooter.enState.AIM, shooter.GetCurState());
         var ship = Camera.Main!.WorldToScreenPoint(shooter.Transform.Position);

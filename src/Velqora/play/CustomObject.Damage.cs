@@ -16,6 +16,7 @@ public partial class CustomObject
     public static readonly Vector3 BURU_BURU_STRENGTH = new(0.125f, 0.125f, 0f);
     public const int BURU_BURU_VIBRATO = 3000;
     public const int EFFECT_SORTING_ORDER = 100;
+    public const string FIELD_SORTING_LAYER = "PlayFieldObject";
 
     [NonSerialized] protected Tween? bodyTween;
 
@@ -103,8 +104,6 @@ public partial class CustomObject
     /// <summary>An effect at a world point under the object's parent, scaled by the larger footprint side.</summary>
     private void SpawnEffect(GameObject template, Vector3 worldPoint) =>
         ParticleEffect.CreateWithWorldPos(template, worldPoint, Transform.Parent?.GameObject, Math.Max(objectSize.x, objectSize.y), EFFECT_SORTING_ORDER, null);
-
-    public const string FIELD_SORTING_LAYER = "PlayFieldObject";
 
     protected static void PlaySound(ACIndex sound)
     {

@@ -380,4 +380,20 @@ public class CustomObjectDamageTests
         Assert.Same(f.blocks, spark.Transform.Parent!.GameObject);
         Assert.Equal(new Vector3(2f, 2f, 2f), spark.Transform.LocalScale);
     }
+
+    [Fact]
+    public void BrokenEnemiesAndFiredObjectItemsCountForTheDailyQuests()
+    {
+        using var f = new FieldFixture();
+        var quests = DataManager.GetInstance().GetDailyQuestDataList();
+        quests.Clear();
+        foreach (var index in new[] { 1, 5, 16, 14 }) quests.Add(new QuestProcessData(index, enDifficulty.HARD, 0));
+        var blob = Make(f, 1001, 1, 3, value: 1);
+        var laser = Make(f, 5001, 5, 8);
+
+        blob.DoCollide(BallBy(blob, 0.5f));
+        laser.DoCollide(BallBy(laser, 0.5f));
+
+        Assert.Equal(new[] { 1, 1, 1, 0 }, quests.Select(q => q.curAmount));
+    }
 }

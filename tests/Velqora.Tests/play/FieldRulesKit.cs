@@ -12,7 +12,7 @@ namespace Velqora.Tests.Play;
 public static class FieldRulesKit
 {
     /// <summary>A bare object tagged "Ball" at a world point, as a field object sees a ball.</summary>
-    public static GameObject Ball(Vector3 worldPos)
+    public static GameObject BallObject(Vector3 worldPos)
     {
         var ball = new GameObject("Ball") { Tag = "Ball" };
         ball.Transform.Position = worldPos;
@@ -20,7 +20,7 @@ public static class FieldRulesKit
     }
 
     /// <summary>A ball just above (dy > 0) or below (dy < 0) an object.</summary>
-    public static GameObject BallBy(CustomObject target, float dy) => Ball(target.Transform.Position + new Vector3(0f, dy, 0f));
+    public static GameObject BallBy(CustomObject target, float dy) => BallObject(target.Transform.Position + new Vector3(0f, dy, 0f));
 
     public static void LoadPlaySounds()
     {

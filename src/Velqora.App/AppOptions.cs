@@ -8,6 +8,9 @@ public sealed record AppOptions
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
 
+    /// <summary>A file of scripted input for desktop tests (see the desktop host's InputScript).</summary>
+    public string? InputScript { get; init; }
+
     /// <summary>Starts the play scene on this stage, with the save files loaded or made as the boot scene would.</summary>
     public int? Stage { get; init; }
 
@@ -18,7 +21,7 @@ public sealed record AppOptions
     public bool AutoPlay { get; init; }
 
     public const string Usage =
-        "Usage: Velqora [--scene NAME | --stage N] [--data-dir PATH] [--screenshot PATH [--frames N]] [--bench] [--autoplay]";
+        "Usage: Velqora [--scene NAME | --stage N] [--data-dir PATH] [--screenshot PATH [--frames N]] [--input-script PATH] [--bench] [--autoplay]";
 
     /// <summary>Parses the arguments; the error says which one is wrong.</summary>
     public static (AppOptions? options, string? error) Parse(IReadOnlyList<string> args)
@@ -33,6 +36,7 @@ public sealed record AppOptions
                 case "--data-dir": options = options with { DataDir = Next() ?? "" }; break;
                 case "--scene": options = options with { Scene = Next() ?? "" }; break;
                 case "--bench": options = options with { Bench = true }; break;
+                case "--input-script": options = options with { InputScript = Next() ?? "" }; break;
                 case "--autoplay": options = options with { AutoPlay = true }; break;
                 case "--stage":
                     if (!int.TryParse(Next(), out var stage) || stage < 1) return (null, "--stage needs a stage number of at least 1.");
@@ -54,6 +58,8 @@ public sealed record AppOptions
         if (ScreenshotPath == "") return (null, "--screenshot needs a file path.");
         if (DataDir == "") return (null, "--data-dir needs a folder path.");
         if (Scene == "") return (null, "--scene needs a scene name.");
+        if (InputScript == "") return (null, "--input-script needs a file path.");
+        if (InputScript != null && !File.Exists(InputScript)) return (null, $"The input script {InputScript} does not exist.");
         if (Scene != null && Stage != null) return (null, "--scene and --stage cannot be used together.");
         return (this, null);
     }

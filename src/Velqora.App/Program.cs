@@ -16,6 +16,13 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage);
             return error == "" ? 0 : 2;
         }
+        InputScript? script;
+        try { script = options.InputScript == null ? null : InputScript.Parse(File.ReadAllLines(options.InputScript)); }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
         var hostOptions = new DesktopHostOptions
         {
             DataFolder = options.DataDir ?? Application.DefaultDataFolder(),
@@ -23,6 +30,7 @@ public static class Program
             Setup = () => Setup(options),
             StartScene = options.Stage != null ? Velqora.Play.PlayScene.SCENE_NAME : options.Scene ?? GameSetup.FirstScene,
             ScreenshotPath = options.ScreenshotPath,
+            Script = script,
             Frames = options.Frames,
         };
         using var host = new DesktopHost(hostOptions);

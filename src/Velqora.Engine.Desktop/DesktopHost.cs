@@ -24,6 +24,7 @@ public sealed class DesktopHost : Game
     private Rectangle _area;
     private int _frames;
     private bool _pendingResize;
+    private ScriptStep? _scriptStep;
 
     public DesktopHost(DesktopHostOptions options)
     {
@@ -34,6 +35,8 @@ public sealed class DesktopHost : Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
+        if (options.Script == null) return;
+        IsFixedTimeStep = false;
     }
 
     /// <summary>True when the screenshot was asked for and saved.</summary>
@@ -95,7 +98,16 @@ public sealed class DesktopHost : Game
         if (_loop == null || _input == null || _runtime == null) return;
         if (_pendingResize) ApplyResize();
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, _runtime.TargetFrameRate));
-        _lastList = _loop.RunFrame(gameTime.ElapsedGameTime.TotalSeconds, _input.TakeFrame());
+        var input = _input.TakeFrame();
+        var seconds = gameTime.ElapsedGameTime.TotalSeconds;
+        if (_options.Script != null)
+        {
+            input.Edges.RemoveAll(e => e.Button != null);
+            input.PointerPosition = null;
+            _scriptStep = _options.Script.Step(input, ReferenceToArea);
+            seconds = 1.0 / 60.0;
+        }
+        _lastList = _loop.RunFrame(seconds, input);
         if (_runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }
@@ -111,7 +123,20 @@ public sealed class DesktopHost : Game
         base.Draw(gameTime);
         _frames++;
         if (_options.ScreenshotPath != null && _frames >= _options.Frames && !ScreenshotSaved) TakeScreenshotAndExit();
+        RunScriptStep();
     }
+
+    private void RunScriptStep()
+    {
+        if (_scriptStep == null) return;
+        foreach (var path in _scriptStep.Screenshots) Screenshot.Save(GraphicsDevice, path);
+        if (_scriptStep.Quit) Exit();
+        _scriptStep = null;
+    }
+
+    /// <summary>A reference-screen point (750 × 1334, origin top-left) in area pixels with the origin bottom-left.</summary>
+    private System.Numerics.Vector2 ReferenceToArea(System.Numerics.Vector2 p) =>
+        new(p.X * _area.Width / Screen.ReferenceWidth, (Screen.ReferenceHeight - p.Y) * _area.Height / Screen.ReferenceHeight);
 
     private void FillArea(Velqora.Engine.Rendering.Color background)
     {

@@ -21,6 +21,9 @@ public sealed class DesktopHostOptions
     /// <summary>Frames to run before the screenshot.</summary>
     public int Frames { get; init; } = 60;
 
+    /// <summary>A scripted run: its input replaces the mouse and every frame lasts exactly 1/60 s, frames uncapped.</summary>
+    public InputScript? Script { get; init; }
+
     /// <summary>The window's title.</summary>
     public string Title { get; init; } = "Velqora";
 }

@@ -30,4 +30,17 @@ public sealed class Png
             }
         return count;
     }
+
+    /// <summary>How many pixels in the rows [top, bottom) have a channel sum above <paramref name="threshold"/>.</summary>
+    public int CountBright(int top, int bottom, int threshold)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var (r, g, b) = At(x, y);
+                if (r + g + b > threshold) count++;
+            }
+        return count;
+    }
 }

@@ -1,0 +1,57 @@
+using System.Text.RegularExpressions;
+
+namespace Velqora.Desktop.Tests;
+
+/// <summary>Stage 1 played in the real program with scripted mouse input: aim, release, wait for the volley, again, until the stage is clear.</summary>
+public sealed class PlayStageOneByMouseTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "velqora-desktop-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
+    }
+
+    /// <summary>Where the volleys aim, in reference pixels: at the two groups of stage 1, lower as they come down.</summary>
+    private static readonly (int x, int y)[] Targets = { (240, 400), (510, 400), (150, 480), (600, 480), (240, 560), (510, 560), (375, 620) };
+
+    [Fact]
+    public void ScriptedVolleysClearStageOneAndTheBallsShowMidVolley()
+    {
+        Directory.CreateDirectory(_folder);
+        var midVolley = Path.Combine(_folder, "mid-volley.png");
+        var script = Path.Combine(_folder, "stage1.script");
+        File.WriteAllLines(script, Script(midVolley));
+
+        var (exit, output) = AppRunner.Run(TimeSpan.FromSeconds(240), "--stage", "1", "--input-script", script, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("INFO SHOOT", output);
+        Assert.Contains("INFO STAGECLEAR", output);
+        Assert.DoesNotContain("INFO GAMEOVER", output);
+        var area = Regex.Match(output, @"started in a (\d+) x (\d+) area");
+        var png = new Png(midVolley);
+        var (top, height) = ((png.Height - int.Parse(area.Groups[2].Value)) / 2, int.Parse(area.Groups[2].Value));
+        // Below the enemies and above the ship the field is dark: bright pixels there are balls in flight.
+        var bright = png.CountBright(top + 650 * height / 1334, top + 1050 * height / 1334, 600);
+        Assert.True(bright > 20, $"only {bright} bright pixels in the lower field mid-volley");
+    }
+
+    private static IEnumerable<string> Script(string midVolleyShot)
+    {
+        yield return "quit-on STAGECLEAR";
+        yield return "quit-on GAMEOVER";
+        // Past the fade-in, the start popup and its close.
+        yield return "wait 330";
+        for (var volley = 0; volley < 30; volley++)
+        {
+            var (x, y) = Targets[volley % Targets.Length];
+            // Stage 1's aiming lesson fires only after a sideways drag, so each aim swings right before it settles.
+            foreach (var line in new[] { "down 375 700", "wait 2", "move 650 700", "wait 2", $"move {x} {y}", "wait 2", $"up {x} {y}", "wait 20" })
+                yield return line;
+            if (volley == 0) yield return "shot " + midVolleyShot;
+            yield return "wait 700";
+        }
+        yield return "quit";
+    }
+}

@@ -70,9 +70,12 @@ public sealed class PlayStageScreenTests : IDisposable
         var empty = new List<Vector3>();
         for (var y = 0; y < 14; y++)
             for (var x = 0; x < 11; x++)
-                if (!covered[x, y]) empty.Add(World(PlayField.CellLocalPosition(new Vector2Int(x, y), null)));
+                if (!covered[x, y] && !UnderAimingTutorial(stageNumber, y)) empty.Add(World(PlayField.CellLocalPosition(new Vector2Int(x, y), null)));
         return (occupied, empty);
     }
+
+    /// <summary>Stage 1's first aim shows the aiming tutorial: its hand and message cover rows 6 to 10.</summary>
+    private static bool UnderAimingTutorial(int stageNumber, int row) => stageNumber == 1 && row >= 6 && row <= 10;
 
     private static Vector3 World(Vector3 local) => local + new Vector3(0f, PlaySceneTemplate.FIELD_Y, 0f);
 

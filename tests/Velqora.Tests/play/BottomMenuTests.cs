@@ -97,4 +97,30 @@ public class BottomMenuTests
         Assert.Equal(1f, menu.panelBase.Transform.LocalScale.Y, 3);
         Assert.Equal(BottomMenu.SHOW_POSY, Y(menu), 2);
     }
+
+    [Fact]
+    public void AVolleyStartsWithTheMenuHiddenByTheAimAndComesUpWithTheSkipPanel()
+    {
+        using var play = new PlayFixture(PlayFixture.Stage(0, 10, 0, "0,1,0,0,0,0,0,0,0,1,0"));
+        play.RunToAim();
+        play.host.RunFor(0.5f);
+        var menu = play.Scene.bottomMenu!;
+        Assert.True(menu.IsShow());
+        Assert.True(menu.mainPanel!.ActiveSelf);
+        var height = Velqora.Engine.Rendering.Screen.Height;
+        var width = Velqora.Engine.Rendering.Screen.Width;
+
+        play.host.PointerDown(new System.Numerics.Vector2(width * 0.3f, height * 0.6f));
+        play.Step();
+        Assert.False(menu.IsShow());
+        play.host.PointerMove(new System.Numerics.Vector2(width * 0.35f, height * 0.65f));
+        play.Step();
+        play.host.PointerUp(new System.Numerics.Vector2(width * 0.35f, height * 0.65f));
+        play.RunUntilState(PlayScene.enState.SHOOT, 1f);
+        play.host.RunFor(0.3f);
+
+        Assert.True(menu.IsShow());
+        Assert.True(menu.skipPanel!.ActiveSelf);
+        Assert.False(menu.mainPanel.ActiveSelf);
+    }
 }

@@ -20,7 +20,8 @@ public class VirtualControlBar : Behaviour
         SetEnable(true);
         isShow = true;
         FadeTo(1f, null);
-        // The bottom panel has no way to step aside yet; it only switches between its aim and volley panels.
+        // The bottom panel steps aside while the bar is up; a volley's entry brings it back with its skip panel.
+        PlayScene.GetInstance()?.bottomMenu?.HideMenu();
     }
 
     public void HideControlBar(bool showMenu)

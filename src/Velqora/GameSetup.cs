@@ -20,6 +20,7 @@ public static class GameSetup
     {
         Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
         PlaySceneTemplate.Register();
+        EpisodeBackgrounds.Register();
         FieldObjectTemplates.Register();
         InGamePopupTemplates.Register();
         SoundTemplates.Register();

@@ -27,6 +27,8 @@ public partial class PlayScene
         gainedStar = Math.Clamp(stageData.CalculateStar(score), 1, 3);
         data.RecoverLifeForClear(false);
         data.UpdateStageStar(stageData.stageNumber, gainedStar, true);
+        // A test play records no stars, so that save does not happen; the life given back is saved all the same.
+        if (data.mainSceneName == DataManager.LEVEL_EDITOR_SCENE) data.SaveSaveData();
         data.UpdateDailyQuest(enQuestType.STAGE_CLEAR, 0);
         FBManager.SendLog_Funnel(enFlowFunnerStep.FIRST_RESULT);
         SendClearLog();

@@ -256,7 +256,7 @@ public class PlaySceneEndOfPlayTests
     }
 
     [Fact]
-    public void ATestPlayFromTheEditorRecordsNoStarsAndReturnsToTheEditor()
+    public void ATestPlayFromTheEditorRecordsNoStarsSavesTheLifeBackAndReturnsToTheEditor()
     {
         var (play, _) = StartPlay(data =>
         {
@@ -266,10 +266,14 @@ public class PlaySceneEndOfPlayTests
         using var _play = play;
         Scenes.Register(DataManager.LEVEL_EDITOR_SCENE, () => new GameObject("EditorMarker"));
         var stars = DataManager.GetInstance().GetStageStarList().ToList();
+        var lifeInPlay = DataManager.GetInstance().GetLifeData().lifeCount;
+        var saves = SaveCount(play);
 
         ((CustomObject)play.Field.GetObjectList()[0]).DoBreak(false);
         play.Scene.ChangeToUSEITEMState(2);
         play.RunUntilState(STAGECLEAR, 2f);
+        Assert.Equal(saves + 1, SaveCount(play));
+        Assert.Equal(lifeInPlay + 1, DataManager.GetInstance().GetLifeData().lifeCount);
         play.Scene.ExitToMainMenu();
 
         Assert.True(play.RunUntil(() => Scenes.ActiveName == DataManager.LEVEL_EDITOR_SCENE, 3f));

@@ -22,6 +22,7 @@ public static class BootPlaceholderScene
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainTag };
         camera.AddComponent<Camera>().Background = Color.FromBytes(14, 26, 78);
+        camera.AddComponent<BootPlaceholderTap>();
         AddBackground();
         AddText("Title", "VELQORA", new Vector2(0f, 2f), 110f, Color.White, true);
         for (var i = 0; i < LanguageLines.Length; i++)

@@ -7,8 +7,7 @@ using Velqora.Templates.PlayScene.UI;
 namespace Velqora.Templates.PlayScene;
 
 /// <summary>
-/// Registers the templates of the play's end, its head-up pieces, effects and tutorials, and builds the play scene
-/// with its head-up pieces added.
+/// Registers the templates of the play's end, its head-up pieces, effects and tutorials.
 /// </summary>
 public static class EndOfPlayTemplates
 {
@@ -23,12 +22,5 @@ public static class EndOfPlayTemplates
         Stage1TutorialTemplate.Register();
         Stage2TutorialTemplate.Register();
         TutorialPopupTemplate.Register();
-        Scenes.Register(Velqora.Play.PlayScene.SCENE_NAME, BuildPlayScene);
-    }
-
-    private static void BuildPlayScene()
-    {
-        PlaySceneTemplate.Build();
-        PlayHudTemplate.Attach();
     }
 }

@@ -4,6 +4,7 @@ using Velqora.Engine.Physics;
 using Velqora.Engine.Rendering;
 using Velqora.Play;
 using Velqora.Presentation;
+using Velqora.Templates.PlayScene.UI;
 
 namespace Velqora.Templates.PlayScene;
 
@@ -47,6 +48,7 @@ public static class PlaySceneTemplate
         scene.virtualControlBar = controlBar.AddComponent<VirtualControlBar>();
         scene.stageModeScoreDP = hud.AddComponent<ScoreDisplay>();
         scene.starGauge = hud.AddComponent<StarGauge>();
+        PlayHudTemplate.Attach();
     }
 
     private static PlayField BuildField()

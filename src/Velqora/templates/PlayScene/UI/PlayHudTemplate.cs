@@ -46,7 +46,8 @@ public static class PlayHudTemplate
         var rect = Ui.CreateObject(CANVAS_NAME);
         var canvas = rect.GameObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingLayer = "UI";
+        // Above the field's objects but under the ship's layer, so the rocket stands in front of the bottom menu.
+        canvas.SortingLayer = "BallGuide";
         rect.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
         return canvas;
     }

@@ -3,7 +3,8 @@ using Velqora.Data;
 namespace Velqora.Tools.ContentCheck;
 
 /// <summary>
-/// Loads every table, text and stage file of the current runtime's resource folder and reports every broken reference,
+/// Loads every table, text and stage file of the current runtime's resource folder, looks for every sound file, and
+/// reports every broken reference,
 /// one line per problem. Run it on a headless host whose resource folder is the one to check.
 /// </summary>
 public sealed class ContentChecker
@@ -17,6 +18,7 @@ public sealed class ContentChecker
         var charCostume = Load(CharCostumeTable.GetInstance, CharCostumeTable.RESOURCE_PATH);
         var shop = Load(ShopTable.GetInstance, ShopTable.RESOURCE_PATH);
         var stageCount = new StageRules(problems).Check();
+        new SoundRules(problems).Check();
         if (master != null && charCostume != null && shop != null)
         {
             new TableRules(problems, master, charCostume, shop, stageCount).Check();

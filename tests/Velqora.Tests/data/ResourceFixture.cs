@@ -42,6 +42,19 @@ public sealed class ResourceFixture : IDisposable
         var shipped = Path.Combine(RuntimeFactory.DefaultResourceFolder, "Table");
         foreach (var file in Directory.GetFiles(shipped))
             File.Copy(file, Path.Combine(Folder, "Table", Path.GetFileName(file)));
+        MirrorSoundNames();
+    }
+
+    /// <summary>The sound files by name only (empty), for checks that look for a file without playing it.</summary>
+    private void MirrorSoundNames()
+    {
+        var shipped = Path.Combine(RuntimeFactory.DefaultResourceFolder, "Sound");
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(Folder, "Sound", Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.WriteAllBytes(copy, Array.Empty<byte>());
+        }
     }
 
     public void Dispose()

@@ -32,6 +32,7 @@ public class ContentCheckerTests
     [InlineData("stage type outside the catalogue", "Table/Stage0003: object-table entry 1 has type 6001, which is not in the field-object catalogue")]
     [InlineData("stage numbering gap", "Table/Stage0016: stage 15 is missing, so this stage and every later one is never played")]
     [InlineData("unparsable stage", "The data file \"Table/Stage0004\" cannot be read at line")]
+    [InlineData("sound without its file", "Sound/se_button: the sound SE_BUTTON has no file")]
     public void EachKindOfBreakIsReportedClearly(string breakage, string expected)
     {
         using var fixture = new ResourceFixture();
@@ -62,6 +63,7 @@ public class ContentCheckerTests
             case "stage code outside the table": fixture.Edit("Table/Stage0003.json", "\"0,2,0,0,1,0,1,0,0,2,0\"", "\"0,2,0,0,9,0,1,0,0,2,0\""); break;
             case "stage type outside the catalogue": fixture.Edit("Table/Stage0003.json", "\"type\": 1001", "\"type\": 6001"); break;
             case "stage numbering gap": fixture.Delete("Table/Stage0015.json"); break;
+            case "sound without its file": fixture.Delete("Sound/se_button.wav"); break;
             case "unparsable stage": fixture.Edit("Table/Stage0004.json", "\"start\": 2,", "\"start\": 2,,"); break;
             default: throw new ArgumentException(breakage);
         }

@@ -126,23 +126,22 @@ public abstract class Behaviour : Component
             world.Invoke(this, OnEnabled);
             if (!_started && !_startQueued) world.QueueStart(this);
         }
-        else if (!shouldBeEnabled && _enabledNotified)
-        {
-            _enabledNotified = false;
-            world.Invoke(this, OnDisabled);
-            EngineDisabled();
-        }
+        else if (!shouldBeEnabled) NotifyDisabled(world);
+    }
+
+    /// <summary>Runs the disable calls once, if the enable calls ran last.</summary>
+    private void NotifyDisabled(World world)
+    {
+        if (!_enabledNotified) return;
+        _enabledNotified = false;
+        world.Invoke(this, OnDisabled);
+        EngineDisabled();
     }
 
     internal override void Detach()
     {
         var world = Runtime.Current.World;
-        if (_enabledNotified)
-        {
-            _enabledNotified = false;
-            world.Invoke(this, OnDisabled);
-            EngineDisabled();
-        }
+        NotifyDisabled(world);
         if (_created) world.Invoke(this, OnDestroyed);
         world.Routines.StopAll(this);
         world.DelayedCalls.Cancel(this, null);

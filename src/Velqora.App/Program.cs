@@ -42,6 +42,8 @@ public static class Program
     private static void Setup(AppOptions options)
     {
         GameSetup.Register();
+        Velqora.Data.TableManager.GetInstance().SetStageFolder(
+            options.StageDir ?? Velqora.Data.StageFiles.FindFolder(AppContext.BaseDirectory, Application.DataPath));
         DevScenes.Register(options);
         if (options.Stage is { } stage) StageStart.Prepare(stage);
         if (options.AutoPlay) AutoPlay.Start();

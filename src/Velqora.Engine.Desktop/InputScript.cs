@@ -7,8 +7,10 @@ namespace Velqora.Engine.Desktop;
 
 /// <summary>
 /// A scripted run for desktop tests: pointer presses, moves and releases at reference-screen points (750 × 1334,
-/// origin top-left), waits in frames, screenshots, and quitting (at once or when a log line contains a text).
-/// One command a line: "wait N", "down X Y", "move X Y", "up X Y", "shot PATH", "quit-on TEXT", "quit"; '#' starts a comment.
+/// origin top-left), right-button presses and releases, wheel notches, keys and typed text, waits in frames,
+/// screenshots, and quitting (at once or when a log line contains a text). One command a line: "wait N", "down X Y",
+/// "move X Y", "up X Y", "rdown X Y", "rup X Y", "scroll N", "key NAME" (pressed and released in one frame),
+/// "type TEXT", "shot PATH", "quit-on TEXT", "quit"; '#' starts a comment.
 /// </summary>
 public sealed class InputScript
 {
@@ -31,7 +33,7 @@ public sealed class InputScript
             var line = raw.Split('#')[0].Trim();
             if (line.Length == 0) continue;
             var parts = line.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
-            var words = parts[0] is "shot" or "quit-on" ? parts : line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var words = parts[0] is "shot" or "quit-on" or "type" ? parts : line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (!IsValid(words)) throw new FormatException($"Input script line {number} is not understood: \"{raw}\".");
             commands.Add(words);
         }
@@ -41,8 +43,10 @@ public sealed class InputScript
     private static bool IsValid(string[] w) => w[0] switch
     {
         "wait" => w.Length == 2 && int.TryParse(w[1], out var n) && n >= 0,
-        "down" or "move" or "up" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]),
-        "shot" or "quit-on" => w.Length == 2 && w[1].Trim().Length > 0,
+        "down" or "move" or "up" or "rdown" or "rup" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]),
+        "scroll" => w.Length == 2 && IsNumber(w[1]),
+        "key" => w.Length == 2 && Enum.TryParse<Key>(w[1], out var key) && key != Key.None,
+        "shot" or "quit-on" or "type" => w.Length == 2 && w[1].Trim().Length > 0,
         "quit" => w.Length == 1,
         _ => false,
     };
@@ -65,8 +69,13 @@ public sealed class InputScript
         switch (c[0])
         {
             case "wait": _waitFrames = int.Parse(c[1], CultureInfo.InvariantCulture); break;
-            case "down": Edge(frame, toArea(Point(c)), true); break;
-            case "up": Edge(frame, toArea(Point(c)), false); break;
+            case "down": Edge(frame, PointerButton.Left, toArea(Point(c)), true); break;
+            case "up": Edge(frame, PointerButton.Left, toArea(Point(c)), false); break;
+            case "rdown": Edge(frame, PointerButton.Right, toArea(Point(c)), true); break;
+            case "rup": Edge(frame, PointerButton.Right, toArea(Point(c)), false); break;
+            case "scroll": frame.Scroll += float.Parse(c[1], CultureInfo.InvariantCulture); break;
+            case "key": PressKey(frame, Enum.Parse<Key>(c[1])); break;
+            case "type": frame.Typed += c[1].Trim(); break;
             case "move": frame.PointerPosition = toArea(Point(c)); break;
             case "shot": step.Screenshots.Add(c[1].Trim()); break;
             case "quit-on": _quitTexts.Add(c[1].Trim()); break;
@@ -77,10 +86,16 @@ public sealed class InputScript
     private static Vector2 Point(string[] c) =>
         new(float.Parse(c[1], CultureInfo.InvariantCulture), float.Parse(c[2], CultureInfo.InvariantCulture));
 
-    private static void Edge(InputFrame frame, Vector2 p, bool down)
+    private static void Edge(InputFrame frame, PointerButton button, Vector2 p, bool down)
     {
-        frame.Edges.Add(new InputEdge(PointerButton.Left, Key.None, down, p));
+        frame.Edges.Add(new InputEdge(button, Key.None, down, p));
         frame.PointerPosition = p;
+    }
+
+    private static void PressKey(InputFrame frame, Key key)
+    {
+        frame.Edges.Add(new InputEdge(null, key, true, frame.PointerPosition ?? Vector2.Zero));
+        frame.Edges.Add(new InputEdge(null, key, false, frame.PointerPosition ?? Vector2.Zero));
     }
 
     private bool QuitTextLogged()

@@ -29,5 +29,6 @@ public static class GameSetup
         ShooterTemplates.Register();
         EndOfPlayTemplates.Register();
         MainMenuScene.Register();
+        Templates.LevelEditorScene.LevelEditorSceneTemplate.Register();
     }
 }

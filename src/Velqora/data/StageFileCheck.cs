@@ -11,12 +11,22 @@ public static class StageFileCheck
     /// <summary>What is wrong with the stage, or null when it can be played. Rows are counted from 0, top first.</summary>
     public static string? FindProblem(StageTableDataJSON json)
     {
-        for (var row = 0; row < json.objectList.Count; row++)
-            if (FindRowProblem(json.objectList[row], json.useObjectTable.Count) is { } problem) return $"row {row}: {problem}";
+        if (FindRowsProblem(json) is { } rows) return rows;
         if (json.start < 0 || json.start >= json.objectList.Count)
             return $"start {json.start} lies outside the {json.objectList.Count} rows";
         if (json.objectList.Count - json.start > MAX_ROWS_FROM_START)
             return $"{json.objectList.Count - json.start} rows follow from start {json.start}, more than {MAX_ROWS_FROM_START}";
+        return null;
+    }
+
+    /// <summary>What keeps the rows from being laid on the grid (a row's codes, an empty table entry), or null.</summary>
+    public static string? FindRowsProblem(StageTableDataJSON json)
+    {
+        if (json.objectList == null || json.useObjectTable == null) return "the row list or the object table is missing";
+        var empty = json.useObjectTable.IndexOf(null!);
+        if (empty >= 0) return $"entry {empty + 1} of the object table is empty";
+        for (var row = 0; row < json.objectList.Count; row++)
+            if (FindRowProblem(json.objectList[row], json.useObjectTable.Count) is { } problem) return $"row {row}: {problem}";
         return null;
     }
 

@@ -24,6 +24,11 @@ public static class TableJson
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
 
+    private static readonly JsonSerializerOptions CompactOptions = new(Options) { WriteIndented = false };
+
+    /// <summary>The record as JSON without any white space, members in their declared order.</summary>
+    public static string WriteCompact<T>(T value) => JsonSerializer.Serialize(value, CompactOptions);
+
     /// <summary>
     /// Loads a shipped data file into a record; null when the file is missing. A file that cannot be parsed is a broken
     /// build: it is logged and thrown as one error that names the file and the position, which stops the start-up.

@@ -27,7 +27,7 @@ public class MainMenuScene : SceneManager
     {
         base.OnCreated();
         var data = DataManager.GetInstance();
-        LoadSaveFiles(data);
+        data.LoadOrCreateSaveFiles();
         data.mainSceneName = SCENE_NAME;
     }
 
@@ -52,20 +52,5 @@ public class MainMenuScene : SceneManager
         data.SetPlayStage(enGameMode.STAGE_MODE, stageNumber);
         if (stageNumber == data.GetOpenedTotalStageNumber()) data.IncreaseTryCountForCurStage();
         SoundManager.GetInstance().StopBGM(() => ChangeScene(PLAY_SCENE_NAME));
-    }
-
-    private static void LoadSaveFiles(DataManager data)
-    {
-        if (!data.IsSaveFileLoaded() && !data.LoadSaveData())
-        {
-            data.Initiate(true);
-            data.SaveSaveData();
-            data.SetSaveFileLoaded();
-        }
-        if (!data.IsOptionSaveFileLoaded() && !data.LoadOptionSaveData())
-        {
-            data.InitiateOption(true);
-            data.SaveOptionSaveData();
-        }
     }
 }

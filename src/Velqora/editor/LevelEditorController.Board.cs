@@ -4,7 +4,7 @@ using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Physics;
-using Velqora.Play;
+using Velqora.Play.Field;
 
 namespace Velqora.Editor;
 

@@ -2,7 +2,7 @@ using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
-using Velqora.Play;
+using Velqora.Play.Field;
 
 namespace Velqora.Editor;
 

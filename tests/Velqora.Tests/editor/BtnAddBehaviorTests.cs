@@ -95,7 +95,7 @@ public class BtnAddBehaviorTests
 
         f.Editor.parameterPopup.OpenObjectsPopup();
         var list = f.Editor.objectsPopup!.GetComponent<ObjectsPopup>()!;
-        Assert.Equal(Velqora.Play.CustomObject.AllTypeIndex.Length, list.allBtnObjectPrefab.Count);
+        Assert.Equal(Velqora.Play.Field.CustomObject.AllTypeIndex.Length, list.allBtnObjectPrefab.Count);
         Assert.Equal(61, list.allBtnObjectPrefab.Count);
         list.SelectObject(1005, list.allBtnObjectPrefab.Single(b => b.Name == "Type1005"));
         list.CloseObjectsPopup();

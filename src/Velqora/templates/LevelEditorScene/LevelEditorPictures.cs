@@ -1,8 +1,9 @@
 using Velqora.Editor;
+using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
-using Velqora.Play;
+using Velqora.Play.Field;
 using Velqora.Templates.PlayScene.CustomOject;
 
 namespace Velqora.Templates.LevelEditorScene;

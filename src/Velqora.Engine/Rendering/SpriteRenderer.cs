@@ -13,6 +13,9 @@ public class SpriteRenderer : Behaviour, IDrawable
     [NonSerialized] private int _layerIndex = -1;
     [NonSerialized] private bool _registered;
 
+    /// <summary>Whether a camera saw the sprite in the last frame it was drawn (for the became-invisible notice).</summary>
+    [NonSerialized] internal bool SeenByCamera;
+
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
@@ -21,6 +24,9 @@ public class SpriteRenderer : Behaviour, IDrawable
 
     /// <summary>Whether sprite masks clip this sprite (inside or outside them).</summary>
     public SpriteMaskInteraction MaskInteraction { get; set; }
+
+    /// <summary>Drawn without blending, for a sprite whose pixels are all opaque (a painted background): cheaper to fill.</summary>
+    public bool Opaque { get; set; }
 
     /// <summary>A repeating scroll of the texture, in multiples of the sprite's size.</summary>
     public Vector2 TextureOffset { get; set; }
@@ -58,6 +64,7 @@ public class SpriteRenderer : Behaviour, IDrawable
     {
         if (!_registered) return;
         _registered = false;
+        SeenByCamera = false;
         Runtime.Current.Draw.Remove(this);
     }
 
@@ -83,6 +90,7 @@ public class SpriteRenderer : Behaviour, IDrawable
             Color = Color,
             FlipX = FlipX ^ scale.X < 0f,
             FlipY = FlipY ^ scale.Y < 0f,
+            Opaque = Opaque && Color.A >= 1f,
             Layer = SortingLayerIndex,
             Order = SortingOrder,
             Source0 = this,

@@ -1,5 +1,6 @@
 using Velqora.Engine.Core;
-using Velqora.Menus;
+using Velqora.Templates.MainMenuScene;
+using Velqora.Templates.TitleScene;
 using Velqora.Templates.PlayScene;
 using Velqora.Templates.PlayScene.CustomOject;
 using Velqora.Templates.Common;
@@ -13,12 +14,11 @@ namespace Velqora;
 public static class GameSetup
 {
     /// <summary>The scene the game starts on.</summary>
-    public const string FirstScene = BootPlaceholderScene.SceneName;
+    public const string FirstScene = Menus.Title.TitleScene.SCENE_NAME;
 
     /// <summary>Registers every scene and template.</summary>
     public static void Register()
     {
-        Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
         PlaySceneTemplate.Register();
         EpisodeBackgrounds.Register();
         FieldObjectTemplates.Register();
@@ -28,6 +28,7 @@ public static class GameSetup
         EffectTemplates.Register();
         ShooterTemplates.Register();
         EndOfPlayTemplates.Register();
-        MainMenuScene.Register();
+        TitleSceneTemplate.Register();
+        MainMenuSceneTemplate.Register();
     }
 }

@@ -1,4 +1,7 @@
+using Velqora.Data;
 using Velqora.Engine.Core;
+using Velqora.Presentation;
+using Velqora.Services;
 using Velqora.Templates.MainMenuScene;
 using Velqora.Templates.TitleScene;
 using Velqora.Templates.PlayScene;
@@ -16,9 +19,10 @@ public static class GameSetup
     /// <summary>The scene the game starts on.</summary>
     public const string FirstScene = Menus.Title.TitleScene.SCENE_NAME;
 
-    /// <summary>Registers every scene and template.</summary>
+    /// <summary>Registers every scene and template, and connects the lower layers to the upper ones.</summary>
     public static void Register()
     {
+        Connect();
         PlaySceneTemplate.Register();
         EpisodeBackgrounds.Register();
         FieldObjectTemplates.Register();
@@ -30,5 +34,17 @@ public static class GameSetup
         EndOfPlayTemplates.Register();
         TitleSceneTemplate.Register();
         MainMenuSceneTemplate.Register();
+    }
+
+    /// <summary>
+    /// Connects what the lower layers declare: the notices of the data and of the scene controllers, and the live records, whose manager is made by the first
+    /// table lookup of the run that asks for them.
+    /// </summary>
+    public static void Connect()
+    {
+        var notices = new GameNotices();
+        Connections.Provide<IDataNotices>(notices);
+        Connections.Provide<ISceneNotices>(notices);
+        Connections.Provide<ILiveRecords>(() => UpdateDataManager.GetInstance());
     }
 }

@@ -1,4 +1,4 @@
-using Velqora.Play;
+using Velqora.Data;
 
 namespace Velqora.Tools.ContentCheck;
 

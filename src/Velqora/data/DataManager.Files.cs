@@ -1,5 +1,4 @@
 using Velqora.Engine.Core;
-using Velqora.Presentation;
 
 namespace Velqora.Data;
 
@@ -19,26 +18,42 @@ public partial class DataManager
     }
 
     /// <summary>
-    /// Loads the save file over a fresh state and repairs it; false when there is no file (the state is untouched) or
-    /// when neither it nor its backup can be read (the state is then fresh).
+    /// Loads the save file over a fresh state, checks and repairs it; false when there is no file nor backup (the state
+    /// is untouched) or when neither can be taken in (the state is then fresh and <see cref="IsSaveReplacedByFreshState"/>
+    /// says so). Saving is allowed again only once a file has been taken in whole, or a fresh state may replace it.
     /// </summary>
     public bool LoadSaveData()
     {
-        if (!File.Exists(SaveFile.GetPath(SaveData.saveFileName)))
+        canWriteSaveFile = false;
+        var load = SaveData.DoLoadFile(TakeInSaveFile);
+        canWriteSaveFile = load.canOverwrite;
+        if (load.data != null)
         {
-            canWriteSaveFile = true;
-            return false;
+            isSaveFileLoaded = true;
+            Log.Info("★★★ Load Saved Data!!");
+            return true;
         }
+        if (load.fileExisted)
+        {
+            isInitiated = false;
+            Initiate(false);
+            isSaveReplacedByFreshState = true;
+        }
+        return false;
+    }
+
+    /// <summary>True when this run found the save file and its backup unreadable and began from a fresh state (the files were kept aside).</summary>
+    public bool IsSaveReplacedByFreshState() => isSaveReplacedByFreshState;
+
+    /// <summary>Every step of taking a save file in; a throw from any of them refuses the file, and the next try starts fresh again.</summary>
+    private SaveData TakeInSaveFile(byte[] bytes)
+    {
         isInitiated = false;
         Initiate(false);
-        var load = SaveData.DoLoadFile(() => new SaveData(this));
-        canWriteSaveFile = load.canOverwrite;
-        if (load.data == null) return false;
-        TakeOver(load.data);
+        var saved = SaveDataCheck.Verify(SaveDataFormat.Read(bytes, new SaveData(this)));
+        TakeOver(saved);
         totalStarBeforePlay = GetTotalStageStar();
-        isSaveFileLoaded = true;
-        Log.Info("★★★ Load Saved Data!!");
-        return true;
+        return saved;
     }
 
     /// <summary>A fresh state, saved at once (the options screen's reset).</summary>
@@ -63,7 +78,7 @@ public partial class DataManager
     /// <summary>Applies the option file; false when there is none or it cannot be read.</summary>
     public bool LoadOptionSaveData()
     {
-        var load = SaveFile.Load(OptionSaveData.saveFileName, OptionSaveDataFormat.Read);
+        var load = SaveFile.Load(OptionSaveData.saveFileName, bytes => OptionSaveDataCheck.Verify(OptionSaveDataFormat.Read(bytes)));
         isOptionFileBlocked = !load.canOverwrite;
         if (load.data == null) return false;
         isOptionInitiated = true;
@@ -82,7 +97,7 @@ public partial class DataManager
     {
         if (newValue == bgmVolume) return;
         bgmVolume = newValue;
-        SoundManager.GetInstance().SetBGMVolume(newValue);
+        Notices?.BgmVolumeChanged(newValue);
         if (needSave) SaveOptionSaveData();
     }
 
@@ -90,7 +105,7 @@ public partial class DataManager
     {
         if (newValue == sfxVolume) return;
         sfxVolume = newValue;
-        SoundManager.GetInstance().SetSEVolume(newValue);
+        Notices?.SfxVolumeChanged(newValue);
         if (needSave) SaveOptionSaveData();
     }
 
@@ -103,13 +118,13 @@ public partial class DataManager
     {
         if (!IsPieceInfoIsCorrectData(addItem))
         {
-            SoundManager._PlaySE(ACIndex.SE_GAINBALL, 0, false);
+            Notices?.PieceInfoRejected();
             Log.Info($"!!!!> Invaild piece info : {addItem.rewardType} {addItem.index}");
             var converted = SaveData.AdjustOldCostumePieceInfo(addItem);
             if (!IsPieceInfoIsCorrectData(converted)) return;
             addItem.DoCopyFrom(converted);
             Log.Info($"!!!!> Converted piece info : {addItem.rewardType} {addItem.index}");
-            SoundManager._PlaySE(ACIndex.SE_BLOCKCRUSH_16, 0, false);
+            Notices?.PieceInfoConverted();
         }
         var existing = pieceCollectList.Find(p => p.rewardType == addItem.rewardType && p.index == addItem.index);
         if (existing != null) existing.amount += addItem.amount;

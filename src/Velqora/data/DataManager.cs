@@ -15,6 +15,9 @@ public partial class DataManager : Behaviour
     public const string LEVEL_EDITOR_SCENE = "LevelEditor";
     private const int AD_TIME_COUNT = 4;
 
+    /// <summary>Who hears of the state's changes; connected by the game's set-up.</summary>
+    private static IDataNotices? Notices => Connections.Find<IDataNotices>();
+
     internal bool isInitiated;
     internal bool isOptionInitiated;
     internal bool isSaveFileLoaded;
@@ -66,6 +69,9 @@ public partial class DataManager : Behaviour
 
     /// <summary>Set once this run has loaded the save file or found that a fresh one may replace it; no save is written before.</summary>
     internal bool canWriteSaveFile;
+
+    /// <summary>Set when the save file and its backup could not be read and a fresh state took their place.</summary>
+    internal bool isSaveReplacedByFreshState;
 
     /// <summary>Set when the option file could not be read nor moved aside; it is then left as it is.</summary>
     internal bool isOptionFileBlocked;

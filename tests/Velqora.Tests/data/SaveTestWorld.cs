@@ -1,3 +1,4 @@
+using Velqora;
 using Velqora.Data;
 using Velqora.Engine.Hosting;
 
@@ -18,6 +19,7 @@ public sealed class SaveTestWorld : IDisposable
         SaveTestTables.WriteTo(resources);
         DataFolder = Path.Combine(Path.GetTempPath(), "velqora-save-test-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(DataFolder, resources.Folder, start ?? START);
+        GameSetup.Connect();
     }
 
     public HeadlessHost Host { get; private set; }
@@ -49,6 +51,15 @@ public sealed class SaveTestWorld : IDisposable
         return data;
     }
 
+    /// <summary>Saves 10 coins, then 20, so the file holds 20 and its backup 10; the run is ended after.</summary>
+    public void SaveTenThenTwentyCoins()
+    {
+        var data = Boot();
+        data.AddCoin(10, enGetFrom.SHOP_BUY, true);
+        data.AddCoin(10, enGetFrom.SHOP_BUY, true);
+        Restart();
+    }
+
     /// <summary>The saves of the save file finished in this run so far (waits for queued ones).</summary>
     public int SaveCount()
     {
@@ -72,6 +83,7 @@ public sealed class SaveTestWorld : IDisposable
         var now = at ?? Now;
         Host.Dispose();
         Host = new HeadlessHost(DataFolder, resources.Folder, now);
+        GameSetup.Connect();
     }
 
     public void Dispose()

@@ -29,7 +29,7 @@ public partial class StageInfoPopup
     public void StartPlay()
     {
         if (selectedCharIndex == -1 || starting) return;
-        var scene = GameDefine.GetCurrentSceneManager();
+        var scene = GameDefine.GetCurrentSceneManager<SceneManager>();
         SetAllButtonEnable(false);
         var backKey = BackKeyManager.GetInstance();
         backKey.SetBackKeyStatus(false);

@@ -5,7 +5,7 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Tweening;
 using Velqora.Engine.UI;
 using Velqora.Menus.MainMenu;
-using Velqora.Play;
+using Velqora.Play.Tutorial;
 using Velqora.Presentation;
 using Velqora.Services;
 

@@ -1,5 +1,6 @@
-using Velqora.Play;
-using static Velqora.Play.CustomObject;
+using Velqora.Data;
+using Velqora.Play.Field;
+using static Velqora.Play.Field.CustomObject;
 
 namespace Velqora.Templates.PlayScene.CustomOject;
 

@@ -57,25 +57,6 @@ public partial class DataManager
     }
 
     /// <summary>A fresh state, saved at once (the options screen's reset).</summary>
-    /// <summary>
-    /// Loads the save and option files unless this run has them, or writes fresh ones where none can be read: what a
-    /// scene that may be the first of a run (the main menu, the level editor) does before it touches the player state.
-    /// </summary>
-    public void LoadOrCreateSaveFiles()
-    {
-        if (!IsSaveFileLoaded() && !LoadSaveData())
-        {
-            Initiate(true);
-            SaveSaveData();
-            SetSaveFileLoaded();
-        }
-        if (!IsOptionSaveFileLoaded() && !LoadOptionSaveData())
-        {
-            InitiateOption(true);
-            SaveOptionSaveData();
-        }
-    }
-
     public void ResetSaveData()
     {
         Initiate(true);

@@ -59,7 +59,7 @@ public partial class LevelEditorController : Behaviour
     {
         var data = DataManager.GetInstance();
         // A test play spends and saves a life, so the player's own files are read first, never written over unread.
-        data.LoadOrCreateSaveFiles();
+        Velqora.Menus.SaveFiles.LoadOrCreate(data, false);
         data.mainSceneName = SCENE_NAME;
         SetSceneTitle();
         AddNewAddButton();

@@ -295,18 +295,29 @@ public class LevelEditorControllerTests
     }
 
     [Fact]
-    public void TheTestPlayStoresTheStageNumberAndPlaysTheSceneThatComesBackHere()
+    public void TheBootsButtonOpensTheEditorWhoseTestPlayPlaysTheStoredStageAndComesBack()
     {
         using var f = new EditorFixture();
         f.WriteStage(5, TWO_ROWS);
+        Velqora.Menus.Title.DeveloperMode.Enable();
+        Scenes.Load(Velqora.Menus.Title.TitleScene.SCENE_NAME);
+        f.host.Step(2);
+        Velqora.Menus.Title.TitleScene.GetInstance()!.OnLevelEditorButton();
+        Assert.True(f.host.RunUntil(() => LevelEditorController.GetInstance()?.allAddButtons.Count > 0, 3f));
+
         f.Load(5);
+        f.Editor.BoardAddLine();
         f.Editor.PlayScene();
         f.host.Step();
-
         Assert.Equal(5, Settings.GetInt(Velqora.Play.PlayScene.EDITOR_LEVEL_KEY, 0));
         Assert.Equal(Velqora.Play.PlayScene.SCENE_NAME, Scenes.ActiveName);
-        Assert.Equal(DataManager.LEVEL_EDITOR_SCENE, DataManager.GetInstance().mainSceneName);
         Assert.True(f.host.RunUntil(() => Velqora.Play.PlayScene.GetInstance()?.GetStageData() != null, 2f));
-        Assert.Equal(2, Velqora.Play.PlayScene.GetInstance()!.GetStageData()!.useObjectTable.Count);
+        // The stored file, not the board's unsaved third row.
+        Assert.Equal(2, Velqora.Play.PlayScene.GetInstance()!.GetStageData()!.stageSize.y);
+
+        Velqora.Play.PlayScene.GetInstance()!.ExitToMainMenu();
+        Assert.True(f.host.RunUntil(() => Scenes.ActiveName == LevelEditorController.SCENE_NAME, 5f));
+        f.host.Step(2);
+        Assert.Equal(("Load Stage", false), (f.Editor.txtActualStage!.Value, f.Editor.levelLoaded));
     }
 }

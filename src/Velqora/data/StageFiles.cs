@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 
@@ -54,13 +53,11 @@ public sealed class StageFiles
         return Parse(path, text);
     }
 
+    /// <summary>The members, or the refusal that <see cref="TableJson.ParseChecked{T}"/> has already logged.</summary>
     private static StageFileReading Parse(string path, string text)
     {
-        try { return new StageFileReading(TableJson.Parse<StageTableDataJSON>(text), path, null); }
-        catch (JsonException e)
-        {
-            return Failed(path, $"The stage file \"{path}\" cannot be read at {TableJson.DescribePosition(e)}: {e.Message}");
-        }
+        try { return new StageFileReading(TableJson.ParseChecked<StageTableDataJSON>(path, text), path, null); }
+        catch (InvalidDataException e) { return new StageFileReading(null, path, e.Message); }
     }
 
     private static StageFileReading Failed(string path, string message)

@@ -191,7 +191,7 @@ public class LevelEditorControllerTests
     [InlineData("""{ "useObjectTable": [], "objectList": [ "0,0,0,0,0,0,0,0,0,0,0", "0,0,0,0,0,0,0,0,0,0,0,0" ] }""", "row 1", "12 codes")]
     [InlineData("""{ "useObjectTable": [], "objectList": [ "0,0,a,0,0,0,0,0,0,0,0" ] }""", "row 0", "\"a\" is not an integer")]
     [InlineData("""{ "useObjectTable": [ { "type": 1001 } ], "objectList": [ "0,0,0,0,2,0,0,0,0,0,0" ] }""", "row 0", "code 2")]
-    [InlineData("""{ "useObjectTable": [ null ], "objectList": [ "1,0,0,0,0,0,0,0,0,0,0" ] }""", "entry 1", "empty")]
+    [InlineData("""{ "useObjectTable": [ null ], "objectList": [ "1,0,0,0,0,0,0,0,0,0,0" ] }""", "useObjectTable[0]", "null")]
     [InlineData("""{ "useObjectTable": [], "objectList": [ """, "line", "cannot be read at")]
     public void AFileThatCannotBeShownIsReportedWithItsFileAndRowAndTheBoardStays(string text, string where, string what)
     {

@@ -5,6 +5,8 @@ using Velqora.Templates.PlayScene.CustomOject;
 using Velqora.Templates.Common;
 using Velqora.Templates.PlayScene.UI;
 using Velqora.Templates.PlayScene.Effect;
+using Velqora.Templates.PlayScene.Item;
+using Velqora.Templates.PlayScene.Skill;
 using Velqora.Templates.Sound;
 
 namespace Velqora;
@@ -26,6 +28,8 @@ public static class GameSetup
         SoundTemplates.Register();
         CommonTemplates.Register();
         EffectTemplates.Register();
+        SkillTemplates.Register();
+        ItemTemplates.Register();
         ShooterTemplates.Register();
         EndOfPlayTemplates.Register();
         MainMenuScene.Register();

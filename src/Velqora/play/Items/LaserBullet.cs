@@ -6,6 +6,7 @@ using Velqora.Engine.Rendering;
 using Velqora.Engine.Timing;
 using Velqora.Presentation;
 using Velqora.Play.Skills;
+using Velqora.Play.Field;
 
 namespace Velqora.Play.Items;
 

@@ -4,6 +4,7 @@ using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Tweening;
 using Velqora.Presentation;
+using Velqora.Play.Field;
 
 namespace Velqora.Play.Items;
 

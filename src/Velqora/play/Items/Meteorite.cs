@@ -5,6 +5,7 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.Tweening;
 using Velqora.Presentation;
+using Velqora.Play.Field;
 
 namespace Velqora.Play.Items;
 

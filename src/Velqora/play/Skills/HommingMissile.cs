@@ -5,6 +5,7 @@ using Velqora.Engine.Physics;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.Timing;
 using Velqora.Presentation;
+using Velqora.Play.Field;
 
 namespace Velqora.Play.Skills;
 

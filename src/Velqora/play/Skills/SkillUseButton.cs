@@ -4,6 +4,8 @@ using Velqora.Engine.UI;
 
 namespace Velqora.Play.Skills;
 
+using Velqora.Play.Shooter;
+
 /// <summary>
 /// The skill button of the bottom menu. It holds the skill gauge (0 = ready) and lights, with a looping flash and the
 /// ship's halo, only when it is told to check itself while the gauge is 0.

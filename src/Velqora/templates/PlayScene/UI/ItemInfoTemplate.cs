@@ -6,6 +6,7 @@ using Velqora.Engine.UI;
 using Velqora.Play;
 using Velqora.Templates.Common;
 using Velqora.Templates.PlayScene.Item;
+using Velqora.Play.Items;
 
 namespace Velqora.Templates.PlayScene.UI;
 

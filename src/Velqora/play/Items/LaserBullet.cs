@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Physics;
@@ -35,7 +36,7 @@ public class LaserBullet : ItemObject
     [NonSerialized] public List<CustomObject> attackedList = new();
     [NonSerialized] public GameObject? blocks;
 
-    public static LaserBullet? Create(Vector3 startWorldPos, int damage, CustomObject.enItemDamageType damageType, bool willDamageShield)
+    public static LaserBullet? Create(Vector3 startWorldPos, int damage, enItemDamageType damageType, bool willDamageShield)
     {
         var template = Assets.Load<GameObject>(PREFAB_PATH);
         var bullet = template == null ? null : GameObject.Instantiate(template).GetComponent<LaserBullet>();

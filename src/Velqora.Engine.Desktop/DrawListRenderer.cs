@@ -87,11 +87,13 @@ internal sealed class DrawListRenderer
     private void DrawText(in DrawCommand c, Rectangle area)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
+        _fonts.Prepare(c.Text);
         var (font, scale) = _fonts.Get(c.FontSize, c.Bold);
         if (font == null) return;
         Begin(c, area, false, false);
         var s = new Vector2(scale * c.Scale.X, scale * c.Scale.Y);
-        font.DrawText(_batch, c.Text, ToXna(c.Position), Premultiply(c.Color), c.Rotation, ToXna(c.Origin), s);
+        try { font.DrawText(_batch, c.Text, ToXna(c.Position), Premultiply(c.Color), c.Rotation, ToXna(c.Origin), s); }
+        catch (Exception e) when (e is not OutOfMemoryException) { _fonts.TextFailed(e); }
     }
 
     private void Begin(in DrawCommand c, Rectangle area, bool wrap, bool opaque)

@@ -96,7 +96,7 @@ public class FBRCManager : Behaviour
         SetDefaults();
         var post = MainThread.Capture();
         Online.RemoteConfig.FetchAsync(TimeSpan.Zero)
-            .ContinueWith(fetch => post(() => OnFetchCompleted(fetch)), TaskScheduler.Default);
+            .ContinueWith(fetch => post(() => OnFetchCompleted(fetch)), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         initiated = true;
     }
 

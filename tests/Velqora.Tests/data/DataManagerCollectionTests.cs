@@ -69,7 +69,7 @@ public class DataManagerCollectionTests
     public void EachChestKindNamesItsSource(enChestType chest, enGetFrom source)
     {
         using var world = new SaveTestWorld();
-        Assert.Equal(source, Services.FBManager._ConvertChestTypeToGetFrom(chest));
+        Assert.Equal(source, Velqora.Services.FBManager._ConvertChestTypeToGetFrom(chest));
     }
 
     [Fact]

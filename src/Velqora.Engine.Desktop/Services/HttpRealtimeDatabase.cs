@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Velqora.Engine.Core;
 using Velqora.Engine.Services;
 
 namespace Velqora.Engine.Desktop.Services;
@@ -22,9 +23,11 @@ public sealed class HttpRealtimeDatabase : IRealtimeDatabase, IDisposable
     public IDatabaseReference Open(string? address)
     {
         if (address == null) return new OfflineDatabaseReference();
-        var root = new Uri(address.EndsWith('/') ? address : address + "/");
-        if (root.Scheme != Uri.UriSchemeHttp && root.Scheme != Uri.UriSchemeHttps)
-            throw new ArgumentException($"The database address \"{address}\" is not an http or https address.", nameof(address));
+        if (!Uri.TryCreate(address.EndsWith('/') ? address : address + "/", UriKind.Absolute, out var root) || (root.Scheme != Uri.UriSchemeHttp && root.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Error($"The database address \"{address}\" is not an http or https address; the live data stays offline.");
+            return new OfflineDatabaseReference();
+        }
         return new HttpDatabaseReference(this, root, "");
     }
 

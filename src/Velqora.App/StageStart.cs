@@ -1,4 +1,5 @@
 using Velqora.Data;
+using Velqora.Services;
 
 namespace Velqora.App;
 
@@ -19,5 +20,7 @@ public static class StageStart
             data.SaveOptionSaveData();
         }
         data.SetPlayStage(enGameMode.STAGE_MODE, stageNumber);
+        // A play started here skips the main menu, which is what starts the ads.
+        AdManager.GetInstance(true)!.SetStartManage();
     }
 }

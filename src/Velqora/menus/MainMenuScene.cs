@@ -4,6 +4,7 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
 using Velqora.Presentation;
+using Velqora.Services;
 
 namespace Velqora.Menus;
 
@@ -29,11 +30,13 @@ public class MainMenuScene : SceneManager
         var data = DataManager.GetInstance();
         LoadSaveFiles(data);
         data.mainSceneName = SCENE_NAME;
+        AdManager.GetInstance(true);
     }
 
     protected override void OnStart()
     {
         base.OnStart();
+        AdManager.GetInstance(true)!.SetStartManage();
         var data = DataManager.GetInstance();
         // The no-life popup comes with the lives screens; the flag is left for it.
         data.CheckAndOpenNextStage();

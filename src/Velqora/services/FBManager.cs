@@ -32,6 +32,10 @@ public class FBManager : Behaviour
 
     public static void SendLog_ExtraLifeGet(enGetFrom from, int amount) { }
 
+    public static void SendLog_AdUse(enAdType adType) { }
+
+    public static void SendLog_AdLoadFailed(string errorMessage) { }
+
     public static void SendLog_GetItem(int itemIndex, enGetFrom from, int amount) { }
 
     public static void SendLog_GetCostume(int getCostume) { }

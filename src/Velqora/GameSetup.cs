@@ -1,5 +1,8 @@
+using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Menus;
+using Velqora.Presentation;
+using Velqora.Services;
 using Velqora.Templates.PlayScene;
 using Velqora.Templates.PlayScene.CustomOject;
 using Velqora.Templates.Common;
@@ -15,9 +18,10 @@ public static class GameSetup
     /// <summary>The scene the game starts on.</summary>
     public const string FirstScene = BootPlaceholderScene.SceneName;
 
-    /// <summary>Registers every scene and template.</summary>
+    /// <summary>Registers every scene and template, and connects the lower layers to the upper ones.</summary>
     public static void Register()
     {
+        Connect();
         Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
         PlaySceneTemplate.Register();
         EpisodeBackgrounds.Register();
@@ -29,5 +33,17 @@ public static class GameSetup
         ShooterTemplates.Register();
         EndOfPlayTemplates.Register();
         MainMenuScene.Register();
+    }
+
+    /// <summary>
+    /// Connects what the lower layers declare: the notices of the data and of the scene controllers, and the live records, whose manager is made by the first
+    /// table lookup of the run that asks for them.
+    /// </summary>
+    public static void Connect()
+    {
+        var notices = new GameNotices();
+        Connections.Provide<IDataNotices>(notices);
+        Connections.Provide<ISceneNotices>(notices);
+        Connections.Provide<ILiveRecords>(() => UpdateDataManager.GetInstance());
     }
 }

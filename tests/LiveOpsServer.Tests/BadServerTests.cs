@@ -87,6 +87,7 @@ public class BadServerTests
             await Task.Delay(Timeout.Infinite, cancel);
         });
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         Online.UseDatabase(new HttpRealtimeDatabase(Options));
         Online.Settings = new ServicesSettings { Editions = { [FBDBManager.EDITION_TESSARIN] = new() { ApplicationIdentifier = Application.Identifier, DatabaseAddress = server.Address.ToString() } } };
         FBRCManager.GetInstance().SetDefaults();

@@ -37,6 +37,7 @@ public static class Program
 
     private static void Connect(Uri address)
     {
+        GameSetup.Connect();
         Online.UseDatabase(new HttpRealtimeDatabase());
         Online.Settings = new ServicesSettings
         {

@@ -43,6 +43,7 @@ public sealed class Runtime
         Online = new OnlineServices(dataFolder, FileWriter);
         Systems = new FrameSystems();
         Draw = new DrawListBuilder(this);
+        Connections = new ConnectionTable();
     }
 
     /// <summary>The clock every reading of time comes from.</summary>
@@ -80,6 +81,8 @@ public sealed class Runtime
     public FrameSystems Systems { get; }
 
     internal DrawListBuilder Draw { get; }
+
+    internal ConnectionTable Connections { get; }
 
     /// <summary>Set when the game asked to quit; the host ends its loop at the end of the frame.</summary>
     public bool QuitRequested { get; internal set; }

@@ -1,6 +1,5 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
-using Velqora.Menus;
 
 namespace Velqora.Services;
 
@@ -14,15 +13,8 @@ public class FBManager : Behaviour
 
     public static enGetFrom _ConvertChestTypeToGetFrom(enChestType chestType) => GetInstance().ConvertChestTypeToGetFrom(chestType);
 
-    /// <summary>The gain source of what a chest grants; the episode-perfect chest, and any other kind, counts as a developer gain.</summary>
-    public enGetFrom ConvertChestTypeToGetFrom(enChestType chestType) => chestType switch
-    {
-        enChestType.STAR_CHEST => enGetFrom.STAR_CHEST,
-        enChestType.STAGE_CHEST => enGetFrom.STAGE_CHEST,
-        enChestType.DAILYQUEST_CHEST => enGetFrom.QUEST_CHEST,
-        enChestType.LOGINBONUS_CHEST => enGetFrom.LOGIN_BONUS,
-        _ => enGetFrom._CHEAT,
-    };
+    /// <summary>The gain source of what a chest grants.</summary>
+    public enGetFrom ConvertChestTypeToGetFrom(enChestType chestType) => ChestRewardSource.Of(chestType);
 
     public static void SendLog_CoinGet(enGetFrom from, int amount) { }
 

@@ -8,7 +8,7 @@ namespace Velqora.Services;
 /// and keeps what they report; the table lookups ask it first and fall back to the built-in tables when it has
 /// nothing. Every report is applied on the main thread, so a lookup never sees a record, list or map half changed.
 /// </summary>
-public partial class UpdateDataManager : Behaviour
+public partial class UpdateDataManager : Behaviour, ILiveRecords
 {
     public const string KEYWORD_FOR_VERSION = "dataVersion";
     public const string DEFAULTKEY_LIFEDEFINE = "lifeDefine";
@@ -111,4 +111,14 @@ public partial class UpdateDataManager : Behaviour
     public static ChestTableData? _GetUpdatedChestData(int number) => GetInstance().GetUpdatedChestData(number);
     public static QuestTableData? _GetUpdatedQuestData(int number) => GetInstance().GetUpdatedQuestData(number);
     public static ProductTableData? _GetUpdatedProductData(int number) => GetInstance().GetUpdatedProductData(number);
+
+    LifeDefine? ILiveRecords.GetLifeDefine() => lifeDefine;
+    ScoreDefine? ILiveRecords.GetScoreDefine() => scoreDefine;
+    DiffAdjusterData? ILiveRecords.GetDiffAdjusterData() => diffAdjusterData;
+    CostTableData? ILiveRecords.GetCostTableData() => costTableData;
+    UpdatedCostumeInfo? ILiveRecords.GetCostumeInfo() => costumeInfo;
+    UpdatedItemInfo? ILiveRecords.GetItemInfo() => itemInfo;
+    UpdatedChestInfo? ILiveRecords.GetChestInfo() => chestInfo;
+    UpdatedAdData? ILiveRecords.GetAdData() => adData;
+    UpdatedShopInfo? ILiveRecords.GetShopInfo() => shopInfo;
 }

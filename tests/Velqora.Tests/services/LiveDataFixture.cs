@@ -16,6 +16,7 @@ public sealed class LiveDataFixture : IDisposable
     public LiveDataFixture(string? dataFolder = null, string? resourceFolder = null)
     {
         Host = new HeadlessHost(dataFolder, resourceFolder);
+        GameSetup.Connect();
         Online.UseDatabase(Database);
         Online.UseRemoteConfigSource(Config);
         Online.Settings = new ServicesSettings

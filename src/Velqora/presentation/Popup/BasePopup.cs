@@ -101,7 +101,7 @@ public class BasePopup : Behaviour
     // A scene without a controller (the level editor) has no popup canvas: popups go on a plain one of their own.
     private static Transform PopupCanvasTransform()
     {
-        var canvas = GameDefine.GetCurrentSceneManager()?.popupCanvas;
+        var canvas = GameDefine.GetCurrentSceneManager<SceneManager>()?.popupCanvas;
         if (canvas.IsAlive()) return canvas!.Transform;
         var fallback = GameObject.Find(FALLBACK_CANVAS_NAME)?.GetComponent<Canvas>();
         return fallback != null ? fallback.Transform : PopupCanvasFactory.Create(FALLBACK_CANVAS_NAME).Transform;

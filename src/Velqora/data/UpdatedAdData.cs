@@ -1,4 +1,4 @@
-namespace Velqora.Services;
+namespace Velqora.Data;
 
 /// <summary>Live rewarded-video settings: the retry wait after a failed load, the waits between watches and the quest reward range.</summary>
 public class UpdatedAdData

@@ -1,4 +1,4 @@
-namespace Velqora.Play.Field;
+namespace Velqora.Data;
 
 /// <summary>
 /// Every field-object type id with its template name and whether it counts as an enemy. This table is the one

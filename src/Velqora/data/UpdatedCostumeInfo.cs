@@ -1,6 +1,4 @@
-using Velqora.Data;
-
-namespace Velqora.Services;
+namespace Velqora.Data;
 
 /// <summary>Live costume-draw settings: the order of new costumes and the chance of a new one.</summary>
 public class UpdatedCostumeInfo

@@ -1,6 +1,4 @@
-using Velqora.Data;
-
-namespace Velqora.Services;
+namespace Velqora.Data;
 
 /// <summary>Live chest settings: the star and stage chests, their costs and the emergency coin range.</summary>
 public class UpdatedChestInfo

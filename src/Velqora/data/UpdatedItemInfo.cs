@@ -1,4 +1,4 @@
-namespace Velqora.Services;
+namespace Velqora.Data;
 
 /// <summary>Live item lists: the items usable in play and the items whose pieces chests may give.</summary>
 public class UpdatedItemInfo

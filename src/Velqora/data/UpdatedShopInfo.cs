@@ -1,4 +1,4 @@
-namespace Velqora.Services;
+namespace Velqora.Data;
 
 /// <summary>Live shop lists: the products of the short and of the full shop list.</summary>
 public class UpdatedShopInfo

@@ -47,6 +47,7 @@ public static class Program
         DevScenes.Register(options);
         if (options.Stage is { } stage) StageStart.Prepare(stage);
         if (options.AutoPlay) AutoPlay.Start();
+        if (options.Developer) Velqora.Menus.Title.DeveloperMode.Enable();
         if (options.Scene != null && !Scenes.Exists(options.Scene))
         {
             Log.Error($"There is no scene \"{options.Scene}\"; starting on \"{GameSetup.FirstScene}\". Scenes: {string.Join(", ", Scenes.Names)}.");

@@ -1,8 +1,9 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
-using Velqora.Menus;
 using Velqora.Presentation;
 using Velqora.Services;
+using Velqora.Templates.MainMenuScene;
+using Velqora.Templates.TitleScene;
 using Velqora.Templates.PlayScene;
 using Velqora.Templates.PlayScene.CustomOject;
 using Velqora.Templates.Common;
@@ -16,13 +17,12 @@ namespace Velqora;
 public static class GameSetup
 {
     /// <summary>The scene the game starts on.</summary>
-    public const string FirstScene = BootPlaceholderScene.SceneName;
+    public const string FirstScene = Menus.Title.TitleScene.SCENE_NAME;
 
     /// <summary>Registers every scene and template, and connects the lower layers to the upper ones.</summary>
     public static void Register()
     {
         Connect();
-        Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
         PlaySceneTemplate.Register();
         EpisodeBackgrounds.Register();
         FieldObjectTemplates.Register();
@@ -32,7 +32,8 @@ public static class GameSetup
         EffectTemplates.Register();
         ShooterTemplates.Register();
         EndOfPlayTemplates.Register();
-        MainMenuScene.Register();
+        TitleSceneTemplate.Register();
+        MainMenuSceneTemplate.Register();
     }
 
     /// <summary>

@@ -50,7 +50,25 @@ public class FBManager : Behaviour
 
     public static void SendLog_UseSkip(int stageNumber) { }
 
-    public static void SendLog_Funnel(enFlowFunnerStep step) { }
+    /// <summary>Reports a step of the first-run funnel; until the funnel is sent it is only logged.</summary>
+    public static void SendLog_Funnel(enFlowFunnerStep step) => Log.Info($"Funnel step {step}");
+
+    /// <summary>Starts the analytics service (the boot's services step).</summary>
+    public static void InitFBService() { }
+
+    public static void SendLog_SelectMenu(int pageIndex) { }
+
+    public static void SendLog_PlayButton() { }
+
+    public static void SendLog_StageButton(int stageNumber) { }
+
+    public static void SendLog_EpisodeClearBonusAppear(int episodeNo) { }
+
+    public static void SendLog_EpisodeClearBonusGet(int episodeNo) { }
+
+    public static void SendLog_EpisodePerfectBonusAppear(int episodeNo) { }
+
+    public static void SendLog_EpisodePerfectBonusGet(int episodeNo) { }
 
     public static void SendLog_StagePlayClear(int score, int star, int continuedCount, int tier, int skillUseCount, int itemUseCount) { }
 

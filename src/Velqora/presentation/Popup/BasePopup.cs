@@ -39,6 +39,17 @@ public class BasePopup : Behaviour
         return popup;
     }
 
+    /// <summary>Makes a popup from its template, sets it up, gives it the close callback and shows it; null when the template is missing.</summary>
+    protected static T? Open<T>(string templatePath, Action? closeCallback, Action<T>? setUp = null) where T : BasePopup
+    {
+        var popup = Instantiate<T>(templatePath, closeCallback);
+        if (popup == null) return null;
+        setUp?.Invoke(popup);
+        popup.SetCloseCallback(closeCallback);
+        popup.ShowPopup();
+        return popup;
+    }
+
     public virtual void ShowPopup()
     {
         if (isBackKeyTarget) BackKeyManager.GetInstance().SetPopup(this);

@@ -4,8 +4,8 @@
 set -uo pipefail
 cd "$(dirname "$0")"
 config=Release
-log=$(mktemp); engine_log=$(mktemp); game_log=$(mktemp); desktop_log=$(mktemp)
-trap 'rm -f "$log" "$engine_log" "$game_log" "$desktop_log"' EXIT
+log=$(mktemp); engine_log=$(mktemp); game_log=$(mktemp); server_log=$(mktemp); desktop_log=$(mktemp)
+trap 'rm -f "$log" "$engine_log" "$game_log" "$server_log" "$desktop_log"' EXIT
 
 if ! dotnet build Velqora.sln -c "$config" -nologo -clp:NoSummary -v:q; then
   echo "Build failed."
@@ -32,8 +32,9 @@ else
 fi
 run_tests tests/Velqora.Engine.Tests "$engine_log" || status=1
 run_tests tests/Velqora.Tests "$game_log" || status=1
+run_tests tests/LiveOpsServer.Tests "$server_log" || status=1
 if [ -n "$desktop" ]; then wait "$desktop" || status=1; fi
-for out in "$engine_log" "$game_log" "$desktop_log"; do cat "$out"; cat "$out" >> "$log"; done
+for out in "$engine_log" "$game_log" "$server_log" "$desktop_log"; do cat "$out"; cat "$out" >> "$log"; done
 
 sum() { grep -oE "$1: +[0-9]+" "$log" | grep -oE '[0-9]+' | awk '{ s += $1 } END { print s + 0 }'; }
 passed=$(sum Passed); failed=$(sum Failed); skipped=$(sum Skipped)

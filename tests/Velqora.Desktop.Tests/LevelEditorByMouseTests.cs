@@ -36,16 +36,16 @@ public sealed class LevelEditorByMouseTests : IDisposable
         var area = Regex.Match(output, @"started in a (\d+) x (\d+) area");
         var (width, height) = (int.Parse(area.Groups[1].Value), int.Parse(area.Groups[2].Value));
 
-        // The editor: the blue enemy in the bottom row's middle (beside its face), the erased cell above it dark, the monolith higher up.
+        // The editor: the blue enemy in the bottom row's middle, the erased cell above it dark, the monolith higher up.
         var editor = new Reference(new Png(editorShot), width, height);
-        Assert.True(editor.IsBlue(355, 616), $"editor {editor.At(355, 616)}");
+        Assert.True(editor.Count(375, 633, editor.IsBlue) > 200, "no blue enemy on the editor's board");
         Assert.True(editor.IsDark(375, 566), $"editor {editor.At(375, 566)}");
-        Assert.True(editor.IsGray(360, 435), $"editor {editor.At(360, 435)}");
+        Assert.True(editor.Count(375, 466, editor.IsGray) > 200, "no monolith on the editor's board");
         // The test play shows the same pieces on its field.
         var play = new Reference(new Png(playShot), width, height);
-        Assert.True(play.IsBlue(355, 435), $"play {play.At(355, 435)}");
+        Assert.True(play.Count(375, 454, play.IsBlue) > 200, "no blue enemy in the play");
         Assert.True(play.IsDark(375, 390), $"play {play.At(375, 390)}");
-        Assert.True(play.IsGray(360, 254), $"play {play.At(360, 254)}");
+        Assert.True(play.Count(375, 286, play.IsGray) > 200, "no monolith in the play");
     }
 
     private static IEnumerable<string> Script(string editorShot, string playShot)
@@ -60,8 +60,9 @@ public sealed class LevelEditorByMouseTests : IDisposable
         foreach (var line in LoadOrSave(187, NEW_STAGE.ToString())) yield return line;
         foreach (var line in LoadOrSave(62, NEW_STAGE.ToString())) yield return line;
         foreach (var line in Click(687, 712)) yield return line;
-        // Past the play's fade-in and the start popup, to the first aim.
-        yield return "wait 240";
+        // To the first aim, with the objects' spawn animations ended.
+        yield return "wait-for AIM";
+        yield return "wait 60";
         yield return "shot " + playShot;
         yield return "quit";
     }
@@ -85,6 +86,16 @@ public sealed class LevelEditorByMouseTests : IDisposable
     {
         public (byte r, byte g, byte b) At(int x, int y) =>
             png.At((png.Width - width) / 2 + x * width / 750, (png.Height - height) / 2 + y * height / 1334);
+
+        /// <summary>How many reference points within 20 of (x, y) pass the test (the pieces breathe, so their edges move).</summary>
+        public int Count(int x, int y, Func<int, int, bool> test)
+        {
+            var count = 0;
+            for (var dy = -20; dy <= 20; dy++)
+                for (var dx = -20; dx <= 20; dx++)
+                    if (test(x + dx, y + dy)) count++;
+            return count;
+        }
 
         public bool IsBlue(int x, int y) => At(x, y) is var (r, _, b) && b > 170 && b > r + 60;
 

@@ -104,7 +104,14 @@ public sealed class DesktopHost : Game
         {
             input.Edges.RemoveAll(e => e.Button != null);
             input.PointerPosition = null;
-            _scriptStep = _options.Script.Step(input, ReferenceToArea);
+            // Two updates can come before one draw when the loop catches up: the earlier step's screenshots and quit are kept.
+            var step = _options.Script.Step(input, ReferenceToArea);
+            if (_scriptStep != null)
+            {
+                step.Screenshots.InsertRange(0, _scriptStep.Screenshots);
+                step.Quit |= _scriptStep.Quit;
+            }
+            _scriptStep = step;
             seconds = 1.0 / 60.0;
         }
         _lastList = _loop.RunFrame(seconds, input);

@@ -7,8 +7,9 @@ namespace Velqora.Engine.Desktop;
 
 /// <summary>
 /// A scripted run for desktop tests: pointer presses, moves and releases at reference-screen points (750 × 1334,
-/// origin top-left), waits in frames, screenshots, and quitting (at once or when a log line contains a text).
-/// One command a line: "wait N", "down X Y", "move X Y", "up X Y", "shot PATH", "quit-on TEXT", "quit"; '#' starts a comment.
+/// origin top-left), waits in frames or for a log line, screenshots, and quitting (at once or when a log line contains a text).
+/// One command a line: "wait N", "wait-for TEXT", "down X Y", "move X Y", "up X Y", "shot PATH", "quit-on TEXT", "quit";
+/// '#' starts a comment. "wait-for" holds the script until a line logged after it was reached contains the text.
 /// </summary>
 public sealed class InputScript
 {
@@ -16,7 +17,9 @@ public sealed class InputScript
     private readonly List<string> _quitTexts = new();
     private int _next;
     private int _waitFrames;
-    private int _logSeen;
+    private long _logSeen;
+    private long _waitSeen;
+    private string? _waitText;
 
     private InputScript(List<string[]> commands) => _commands = commands;
 
@@ -31,7 +34,7 @@ public sealed class InputScript
             var line = raw.Split('#')[0].Trim();
             if (line.Length == 0) continue;
             var parts = line.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
-            var words = parts[0] is "shot" or "quit-on" ? parts : line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var words = parts[0] is "shot" or "quit-on" or "wait-for" ? parts : line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (!IsValid(words)) throw new FormatException($"Input script line {number} is not understood: \"{raw}\".");
             commands.Add(words);
         }
@@ -42,7 +45,7 @@ public sealed class InputScript
     {
         "wait" => w.Length == 2 && int.TryParse(w[1], out var n) && n >= 0,
         "down" or "move" or "up" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]),
-        "shot" or "quit-on" => w.Length == 2 && w[1].Trim().Length > 0,
+        "shot" or "quit-on" or "wait-for" => w.Length == 2 && w[1].Trim().Length > 0,
         "quit" => w.Length == 1,
         _ => false,
     };
@@ -55,8 +58,10 @@ public sealed class InputScript
         var step = new ScriptStep();
         if (QuitTextLogged()) step.Quit = true;
         if (_waitFrames > 0) { _waitFrames--; return step; }
-        while (_next < _commands.Count && _waitFrames == 0 && !step.Quit) Run(_commands[_next++], frame, toArea, step);
-        if (_next >= _commands.Count && _waitFrames == 0 && _quitTexts.Count == 0) step.Quit = true;
+        if (_waitText != null && !Logged(ref _waitSeen, _waitText)) return step;
+        _waitText = null;
+        while (_next < _commands.Count && _waitFrames == 0 && _waitText == null && !step.Quit) Run(_commands[_next++], frame, toArea, step);
+        if (_next >= _commands.Count && _waitFrames == 0 && _waitText == null && _quitTexts.Count == 0) step.Quit = true;
         return step;
     }
 
@@ -65,6 +70,10 @@ public sealed class InputScript
         switch (c[0])
         {
             case "wait": _waitFrames = int.Parse(c[1], CultureInfo.InvariantCulture); break;
+            case "wait-for":
+                _waitText = c[1].Trim();
+                Log.Since(ref _waitSeen);
+                break;
             case "down": Edge(frame, toArea(Point(c)), true); break;
             case "up": Edge(frame, toArea(Point(c)), false); break;
             case "move": frame.PointerPosition = toArea(Point(c)); break;
@@ -86,14 +95,13 @@ public sealed class InputScript
     private bool QuitTextLogged()
     {
         if (_quitTexts.Count == 0) return false;
-        var lines = Log.History.ToArray();
-        var start = Math.Min(_logSeen, lines.Length);
-        _logSeen = lines.Length;
-        for (var i = start; i < lines.Length; i++)
+        foreach (var line in Log.Since(ref _logSeen))
             foreach (var text in _quitTexts)
-                if (lines[i].Contains(text, StringComparison.Ordinal)) return true;
+                if (line.Contains(text, StringComparison.Ordinal)) return true;
         return false;
     }
+
+    private static bool Logged(ref long seen, string text) => Log.Since(ref seen).Any(l => l.Contains(text, StringComparison.Ordinal));
 }
 
 /// <summary>What a script asks of the host in one frame.</summary>

@@ -40,4 +40,21 @@ public class InputScriptTests
         Assert.Equal(new[] { "a.png" }, step.Screenshots);
         Assert.Equal(PointerButton.Left, frames[3].Edges[0].Button);
     }
+
+    [Fact]
+    public void WaitForHoldsTheScriptUntilALineLoggedAfterItHoldsTheText()
+    {
+        using var host = new Velqora.Engine.Hosting.HeadlessHost();
+        Velqora.Engine.Core.Log.Info("ready too early");
+        var script = InputScript.Parse(new[] { "wait-for ready", "shot b.png" });
+        var shots = new List<string>();
+        for (var i = 0; i < 3; i++) shots.AddRange(script.Step(new InputFrame(), p => p).Screenshots);
+        Assert.Empty(shots);
+
+        Velqora.Engine.Core.Log.Info("the menu is ready");
+        var step = script.Step(new InputFrame(), p => p);
+
+        Assert.Equal(new[] { "b.png" }, step.Screenshots);
+        Assert.True(script.Step(new InputFrame(), p => p).Quit);
+    }
 }

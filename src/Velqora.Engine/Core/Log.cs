@@ -17,9 +17,6 @@ public static class Log
         else Console.Error.WriteLine($"ERROR {message}");
     }
 
-    /// <summary>The lines logged after the first <paramref name="seen"/> lines of this run; moves <paramref name="seen"/> past them (any thread).</summary>
-    public static string[] Since(ref long seen) => Runtime.HasCurrent ? Runtime.Current.Log.Since(ref seen) : Array.Empty<string>();
-
     /// <summary>The lines logged in this run, oldest first (at most the last 2,000).</summary>
     public static IReadOnlyCollection<string> History => Runtime.HasCurrent ? Runtime.Current.Log.History : Array.Empty<string>();
 }

@@ -8,8 +8,6 @@ internal sealed class LogWriter : IDisposable
     private readonly BlockingCollection<string> _lines = new();
     private readonly Thread _thread;
     private readonly string _path;
-    private readonly object _historyLock = new();
-    private long _written;
 
     public LogWriter(string dataFolder)
     {
@@ -21,16 +19,8 @@ internal sealed class LogWriter : IDisposable
     /// <summary>Every line written in this run (for tests and the in-game console).</summary>
     public ConcurrentQueue<string> History { get; } = new();
 
-    /// <summary>The lines written after the first <paramref name="seen"/> lines of this run (as far as the history still holds them); moves <paramref name="seen"/> to the end.</summary>
-    public string[] Since(ref long seen)
-    {
-        lock (_historyLock)
-        {
-            var fresh = (int)Math.Min(_written - seen, History.Count);
-            seen = _written;
-            return fresh <= 0 ? Array.Empty<string>() : History.Skip(History.Count - fresh).ToArray();
-        }
-    }
+    /// <summary>Raised with each line as it is written, on the thread that logs it.</summary>
+    public event Action<string>? LineWritten;
 
     public void Info(string message) => Write("INFO", message);
 
@@ -39,13 +29,10 @@ internal sealed class LogWriter : IDisposable
     private void Write(string level, string message)
     {
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {message}";
-        lock (_historyLock)
-        {
-            History.Enqueue(line);
-            _written++;
-            while (History.Count > 2000) History.TryDequeue(out _);
-        }
+        History.Enqueue(line);
+        while (History.Count > 2000) History.TryDequeue(out _);
         Console.Error.WriteLine(line);
+        LineWritten?.Invoke(line);
         if (!_lines.IsAddingCompleted) _lines.Add(line);
     }
 

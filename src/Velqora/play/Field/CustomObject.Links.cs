@@ -34,13 +34,12 @@ public partial class CustomObject
 
     private static void ShowSkillGetEffect(Vector3 localPos, GameObject? parent) { }
 
-    private static void ReduceSkillGaugeByDevice() =>
-        PlayScene.GetInstance()?.skillManager?.ReduceSkillGauge(1, CharacterTableData.enSkillGaugeType.USE_ENERGY_DEVICE);
+    private void ReduceSkillGaugeByDevice() =>
+        scene?.skillManager?.ReduceSkillGauge(1, CharacterTableData.enSkillGaugeType.USE_ENERGY_DEVICE);
 
     /// <summary>The skill is ready at once; while the player aims, the skill button may show itself.</summary>
-    private static void FillSkillGauge()
+    private void FillSkillGauge()
     {
-        var scene = PlayScene.GetInstance();
         scene?.skillManager?.SetSkillGauge(0);
         if (scene != null && scene.IsCurState(PlayScene.enState.AIM)) CheckSkillButtonShow();
     }

@@ -44,6 +44,7 @@ public static class PlaySceneTemplate
         scene.sceneName = Velqora.Play.PlayScene.SCENE_NAME;
         scene.popupCanvas = PopupCanvasFactory.Create("PopupCanvas");
         scene.playField = field;
+        field.scene = scene;
         scene.background = background;
         scene.playUI = hud;
         scene.skillManager = controller.AddComponent<SkillManager>();

@@ -40,7 +40,19 @@ public static class PlayHudTemplate
         if (scene.comboManager != null) scene.comboManager.comboEffects = ComboBanners(canvas.Transform, scene.comboManager);
         if (scene.bottomMenu != null) scene.bottomMenu.Enabled = false;
         scene.bottomMenu = BottomMenuTemplate.Build(canvas.Transform);
+        LinkSkillAndItems(scene, scene.bottomMenu, canvas.Transform);
         BuildStarLayers();
+    }
+
+    private static void LinkSkillAndItems(Velqora.Play.PlayScene scene, BottomMenu menu, Transform canvas)
+    {
+        menu.itemManager = scene.itemManager;
+        if (scene.skillManager != null && menu.skillUseButton != null)
+        {
+            scene.skillManager.skillUseButton = menu.skillUseButton;
+            menu.skillUseButton.button?.OnClick.AddListener(scene.skillManager.OnUseSkillButton);
+        }
+        scene.itemInfo = ItemInfoTemplate.Build(canvas);
     }
 
     private static Canvas MakeCanvas()

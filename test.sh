@@ -23,6 +23,7 @@ run_tests() {
 
 run_tests tests/Velqora.Engine.Tests
 run_tests tests/Velqora.Tests
+run_tests tests/LiveOpsServer.Tests
 if [ -n "${DISPLAY:-}" ]; then
   run_tests tests/Velqora.Desktop.Tests
 elif command -v xvfb-run >/dev/null 2>&1; then

@@ -1,5 +1,6 @@
 using Velqora.Engine.Core;
 using Velqora.Engine.Desktop;
+using Velqora.Engine.Desktop.Services;
 using Velqora.Engine.Hosting;
 
 namespace Velqora.App;
@@ -47,6 +48,7 @@ public static class Program
 
     private static void Setup(AppOptions options)
     {
+        DesktopOnlineServices.Install();
         GameSetup.Register();
         DevScenes.Register(options);
         if (options.Stage is { } stage) StageStart.Prepare(stage);

@@ -7,8 +7,9 @@ namespace Velqora.Engine.Desktop;
 
 /// <summary>
 /// A scripted run for desktop tests: pointer presses, moves and releases at reference-screen points (750 × 1334,
-/// origin top-left), waits in frames, screenshots, and quitting (at once or when a log line contains a text).
-/// One command a line: "wait N", "down X Y", "move X Y", "up X Y", "shot PATH", "quit-on TEXT", "quit"; '#' starts a comment.
+/// origin top-left), waits in frames or until a log line of the run contains a text, screenshots, and quitting (at once or
+/// when a log line contains a text). One command a line: "wait N", "wait-on TEXT", "down X Y", "move X Y", "up X Y",
+/// "shot PATH", "quit-on TEXT", "quit"; '#' starts a comment.
 /// </summary>
 public sealed class InputScript
 {
@@ -17,6 +18,7 @@ public sealed class InputScript
     private int _next;
     private int _waitFrames;
     private int _logSeen;
+    private string? _waitText;
 
     private InputScript(List<string[]> commands) => _commands = commands;
 
@@ -31,7 +33,7 @@ public sealed class InputScript
             var line = raw.Split('#')[0].Trim();
             if (line.Length == 0) continue;
             var parts = line.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
-            var words = parts[0] is "shot" or "quit-on" ? parts : line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var words = parts[0] is "shot" or "quit-on" or "wait-on" ? parts : line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (!IsValid(words)) throw new FormatException($"Input script line {number} is not understood: \"{raw}\".");
             commands.Add(words);
         }
@@ -42,7 +44,7 @@ public sealed class InputScript
     {
         "wait" => w.Length == 2 && int.TryParse(w[1], out var n) && n >= 0,
         "down" or "move" or "up" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]),
-        "shot" or "quit-on" => w.Length == 2 && w[1].Trim().Length > 0,
+        "shot" or "quit-on" or "wait-on" => w.Length == 2 && w[1].Trim().Length > 0,
         "quit" => w.Length == 1,
         _ => false,
     };
@@ -55,8 +57,13 @@ public sealed class InputScript
         var step = new ScriptStep();
         if (QuitTextLogged()) step.Quit = true;
         if (_waitFrames > 0) { _waitFrames--; return step; }
-        while (_next < _commands.Count && _waitFrames == 0 && !step.Quit) Run(_commands[_next++], frame, toArea, step);
-        if (_next >= _commands.Count && _waitFrames == 0 && _quitTexts.Count == 0) step.Quit = true;
+        if (_waitText != null)
+        {
+            if (!Log.History.Any(line => line.Contains(_waitText, StringComparison.Ordinal))) return step;
+            _waitText = null;
+        }
+        while (_next < _commands.Count && _waitFrames == 0 && _waitText == null && !step.Quit) Run(_commands[_next++], frame, toArea, step);
+        if (_next >= _commands.Count && _waitFrames == 0 && _waitText == null && _quitTexts.Count == 0) step.Quit = true;
         return step;
     }
 
@@ -69,6 +76,7 @@ public sealed class InputScript
             case "up": Edge(frame, toArea(Point(c)), false); break;
             case "move": frame.PointerPosition = toArea(Point(c)); break;
             case "shot": step.Screenshots.Add(c[1].Trim()); break;
+            case "wait-on": _waitText = c[1].Trim(); break;
             case "quit-on": _quitTexts.Add(c[1].Trim()); break;
             case "quit": step.Quit = true; break;
         }

@@ -40,4 +40,21 @@ public class InputScriptTests
         Assert.Equal(new[] { "a.png" }, step.Screenshots);
         Assert.Equal(PointerButton.Left, frames[3].Edges[0].Button);
     }
+
+    [Fact]
+    public void AWaitOnALogTextHoldsTheScriptUntilTheRunLogsIt()
+    {
+        using var host = new Velqora.Engine.Hosting.HeadlessHost();
+        var script = InputScript.Parse(new[] { "wait-on Skill ready", "down 10 10" });
+        var frame = new InputFrame();
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.False(script.Step(frame, p => p).Quit);
+            Assert.Empty(frame.Edges);
+        }
+
+        Velqora.Engine.Core.Log.Info("Skill ready");
+        script.Step(frame, p => p);
+        Assert.True(frame.Edges.Single().Down);
+    }
 }

@@ -7,6 +7,8 @@ using Velqora.Play.Field;
 using Velqora.Play.Items;
 using static Velqora.Data.enItemFunction;
 
+using Velqora.Tests.Play.Skills;
+
 namespace Velqora.Tests.Play.Items;
 
 public class ItemActorTests

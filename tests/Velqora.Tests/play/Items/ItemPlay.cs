@@ -39,8 +39,6 @@ public static class ItemPlay
 
     public static int Owned(int itemIndex) => DataManager.GetInstance().GetItemAmount(itemIndex);
 
-    public static List<CustomObject> Enemies(this PlayFixture play) =>
-        play.Field.GetObjectList().OfType<CustomObject>().Where(o => o.IsAlive() && o.isEnemy).ToList();
 
     /// <summary>The column a field actor stands over, from its local x under the field's blocks.</summary>
     public static int ColumnOf(float localX)

@@ -7,6 +7,8 @@ using Velqora.Play.Items;
 using Velqora.Presentation;
 using static Velqora.Data.enItemFunction;
 
+using Velqora.Tests.Play.Skills;
+
 namespace Velqora.Tests.Play.Items;
 
 public class ItemUseTests

@@ -1,5 +1,6 @@
 using Velqora.Engine.Core;
 using Velqora.Engine.Desktop;
+using Velqora.Engine.Desktop.Services;
 using Velqora.Engine.Hosting;
 
 namespace Velqora.App;
@@ -23,9 +24,15 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        var dataFolder = options.DataDir ?? Application.DefaultDataFolder();
+        if (DataFolderCheck.Prepare(dataFolder) is { } folderProblem)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return 2;
+        }
         var hostOptions = new DesktopHostOptions
         {
-            DataFolder = options.DataDir ?? Application.DefaultDataFolder(),
+            DataFolder = dataFolder,
             ResourceFolder = RuntimeFactory.DefaultResourceFolder,
             Setup = () => Setup(options),
             StartScene = options.Stage != null ? Velqora.Play.PlayScene.SCENE_NAME : options.Scene ?? GameSetup.FirstScene,
@@ -41,6 +48,7 @@ public static class Program
 
     private static void Setup(AppOptions options)
     {
+        DesktopOnlineServices.Install();
         GameSetup.Register();
         DevScenes.Register(options);
         if (options.Stage is { } stage) StageStart.Prepare(stage);

@@ -46,11 +46,13 @@ public sealed class PlayStageOneByMouseTests : IDisposable
         for (var volley = 0; volley < 30; volley++)
         {
             var (x, y) = Targets[volley % Targets.Length];
+            // Each volley waits for its aim (the first for the one the play began with), and the field to settle.
+            yield return "wait-for INFO AIM";
+            yield return "wait 30";
             // Stage 1's aiming lesson fires only after a sideways drag, so each aim swings right before it settles.
             foreach (var line in new[] { "down 375 700", "wait 2", "move 650 700", "wait 2", $"move {x} {y}", "wait 2", $"up {x} {y}", "wait 20" })
                 yield return line;
             if (volley == 0) yield return "shot " + midVolleyShot;
-            yield return "wait 700";
         }
         yield return "quit";
     }

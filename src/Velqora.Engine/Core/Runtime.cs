@@ -90,6 +90,9 @@ public sealed class Runtime
     /// <summary>Set when the game asked to quit; the host ends its loop at the end of the frame.</summary>
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>How many searches of the loaded objects (the Find calls of GameObject) this run made; for tests and benchmarks.</summary>
+    public long FindCalls { get; internal set; }
+
     /// <summary>Frames per second the desktop host aims for (the game sets 30 or 60).</summary>
     public int TargetFrameRate { get; set; } = 60;
 

@@ -17,7 +17,19 @@ public static class VolleyMeasure
     private const int MeasuredFrames = 900;
 
     /// <summary>Figures of one run, in milliseconds.</summary>
-    public sealed record Figures(int Objects, int FullObjects, double AimMedian, double FullAimMedian, double VolleyMedian, double VolleyP90, int VolleyFrames, double BallsInFlight);
+    public sealed record Figures(int Objects, int FullObjects, double AimMedian, double FullAimMedian, double VolleyMedian, double VolleyP90, int VolleyFrames, double BallsInFlight)
+    {
+        /// <summary>The same volley with the homing salvo flying over it, when measured.</summary>
+        public SalvoCase.Result? Salvo { get; init; }
+    }
+
+    /// <summary>The figures with the salvo's frames measured as well.</summary>
+    public static Figures RunWithSalvo()
+    {
+        var figures = Run();
+        using var host = new HeadlessHost();
+        return figures with { Salvo = SalvoCase.Measure(host, BALL_COUNT, FirstMeasuredSecond) };
+    }
 
     public static Figures Run()
     {

@@ -72,10 +72,17 @@ public partial class DataManager
         laguageType = enLanguageType.EN;
         SetBgmVolume(load.data.bgmVolume, false);
         SetSfxVolume(load.data.sfxVolume, false);
-        laguageType = load.data.languageType;
+        laguageType = KnownLanguageOrEnglish(load.data.languageType);
         isOptionSaveFileLoaded = true;
         Log.Info("★★★ Load Option Saved Data!!");
         return true;
+    }
+
+    private static enLanguageType KnownLanguageOrEnglish(enLanguageType stored)
+    {
+        if (Enum.IsDefined(stored)) return stored;
+        Log.Error($"!!!!> The option file names the language {(int)stored}, which the game does not have; the texts are in English.");
+        return enLanguageType.EN;
     }
 
     public void SetBgmVolume(float newValue, bool needSave)
@@ -146,7 +153,9 @@ public partial class DataManager
         coin = saved.coin;
         lifeData = saved.lifeData?.DoClone() ?? lifeData;
         bonusLifeList = saved.bonusLifeList.Select(b => b.DoClone()).ToList();
-        stageStar = saved.stageStar;
+        // An empty list would lock the player out of every stage; stage 1 stands open as in a fresh state.
+        if (saved.stageStar.Count > 0) stageStar = saved.stageStar;
+        else Log.Error("!!!!> The saved star list is empty; stage 1 is opened as for a new player.");
         tryCountForCurStage = saved.tryCountForCurStage;
         allClearedFlag = saved.allClearedFlag;
         usedStarForStarChest = saved.usedStarForStarChest;

@@ -7,8 +7,9 @@ namespace Velqora.Engine.Desktop;
 
 /// <summary>
 /// A scripted run for desktop tests: pointer presses, moves and releases at reference-screen points (750 × 1334,
-/// origin top-left), waits in frames, screenshots, and quitting (at once or when a log line contains a text).
-/// One command a line: "wait N", "down X Y", "move X Y", "up X Y", "shot PATH", "quit-on TEXT", "quit"; '#' starts a comment.
+/// origin top-left), keys pressed and released by name, waits in frames, screenshots, and quitting (at once or when a
+/// log line contains a text). One command a line: "wait N", "down X Y", "move X Y", "up X Y", "keydown KEY",
+/// "keyup KEY", "shot PATH", "quit-on TEXT", "quit"; '#' starts a comment.
 /// </summary>
 public sealed class InputScript
 {
@@ -43,6 +44,7 @@ public sealed class InputScript
         "wait" => w.Length == 2 && int.TryParse(w[1], out var n) && n >= 0,
         "down" or "move" or "up" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]),
         "shot" or "quit-on" => w.Length == 2 && w[1].Trim().Length > 0,
+        "keydown" or "keyup" => w.Length == 2 && Enum.TryParse<Key>(w[1], out var key) && key != Key.None,
         "quit" => w.Length == 1,
         _ => false,
     };
@@ -68,6 +70,7 @@ public sealed class InputScript
             case "down": Edge(frame, toArea(Point(c)), true); break;
             case "up": Edge(frame, toArea(Point(c)), false); break;
             case "move": frame.PointerPosition = toArea(Point(c)); break;
+            case "keydown" or "keyup": frame.Edges.Add(new InputEdge(null, Enum.Parse<Key>(c[1]), c[0] == "keydown", frame.PointerPosition ?? Vector2.Zero)); break;
             case "shot": step.Screenshots.Add(c[1].Trim()); break;
             case "quit-on": _quitTexts.Add(c[1].Trim()); break;
             case "quit": step.Quit = true; break;

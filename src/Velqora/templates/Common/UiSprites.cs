@@ -15,6 +15,7 @@ public static class UiSprites
     public const string BUTTON_BLUE = "UI/ButtonBlue";
     public const string BUTTON_ORANGE = "UI/ButtonOrange";
     public const string CIRCLE = "UI/Circle";
+    public const string SLIDER_KNOB = "UI/SliderKnob";
     public const string BAR = "UI/Bar";
     public const string COIN = "UI/Coin";
     public const string PLUS = "UI/Plus";
@@ -25,6 +26,7 @@ public static class UiSprites
     public static readonly Color FIELD_BLUE = Color.FromBytes(14, 26, 78);
     public static readonly Color HEADER_BLUE = Color.FromBytes(52, 132, 255);
     public static readonly Color INK = Color.FromBytes(40, 48, 82);
+    public static readonly Color KNOB_RING = Color.FromBytes(28, 78, 196);
     public static readonly Color GOLD = Color.FromBytes(255, 200, 40);
 
     private const float EDGE = 40f;
@@ -37,6 +39,8 @@ public static class UiSprites
         Assets.RegisterSprite(BUTTON_ORANGE, () => Rounded(BUTTON_ORANGE, 30f, Color.FromBytes(255, 184, 64), Color.FromBytes(245, 120, 30)));
         Assets.RegisterSprite(BAR, () => Rounded(BAR, 18f, Color.White, Color.White, 20f));
         Assets.RegisterSprite(CIRCLE, () => new TexturePainter(64, 64).FillCircle(32, 32, 31, Color.White).ToSprite(CIRCLE));
+        // A white knob in a dark blue ring: it stands out on a white card and on the blue fill alike.
+        Assets.RegisterSprite(SLIDER_KNOB, () => new TexturePainter(64, 64).FillCircle(32, 32, 31, KNOB_RING).FillCircle(32, 32, 20, Color.White).ToSprite(SLIDER_KNOB));
         Assets.RegisterSprite(GLOW, () => new TexturePainter(64, 64).FillCircle(32, 32, 31, Color.White, Color.White.WithAlpha(0f)).ToSprite(GLOW));
         Assets.RegisterSprite(COIN, PaintCoin);
         Assets.RegisterSprite(PLUS, PaintPlus);

@@ -67,8 +67,8 @@ public static class InGamePopupTemplates
         var popup = root.GameObject.AddComponent<PausePopup>();
         popup.canvasGroup = group;
         popup.popupPanel = panel.GameObject;
-        popup.bgmSliderPos = UiBuild.Image(panel.Transform, "BGMSliderPos", new Vector2(0f, 90f), new Vector2(480f, 70f), UiSprites.BAR, Color.White).GameObject;
-        popup.sfxSliderPos = UiBuild.Image(panel.Transform, "SFXSliderPos", new Vector2(0f, -10f), new Vector2(480f, 70f), UiSprites.BAR, Color.White).GameObject;
+        popup.bgmSliderPos = UiBuild.Image(panel.Transform, "BGMSliderPos", new Vector2(0f, 80f), new Vector2(480f, 70f), UiSprites.BAR, Color.White).GameObject;
+        popup.sfxSliderPos = UiBuild.Image(panel.Transform, "SFXSliderPos", new Vector2(0f, -40f), new Vector2(480f, 70f), UiSprites.BAR, Color.White).GameObject;
         Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -160f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
         Button(panel.Transform, "ContinueButton", new Vector2(130f, -160f), UiSprites.BUTTON_BLUE, "PauseContinueButton", popup.OnContinueButton);
         return root.GameObject;

@@ -1,6 +1,10 @@
 using Velqora.Engine.Core;
 using Velqora.Engine.Timing;
 using Velqora.Play;
+using Velqora.Play.Field;
+using Velqora.Play.Popups;
+using Velqora.Play.Shooter;
+using Velqora.Play.Tutorial;
 
 namespace Velqora.App;
 

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Hosting;
-using Velqora.Play;
+using Velqora.Play.Field;
 using Velqora.Templates.PlayScene;
 
 namespace Velqora.Desktop.Tests;

@@ -1,4 +1,4 @@
-using Velqora.Play;
+using Velqora.Play.Field;
 
 namespace Velqora.Tools.ContentCheck;
 

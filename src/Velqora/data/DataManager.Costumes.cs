@@ -1,4 +1,4 @@
-using Velqora.Play;
+using Velqora.Play.Tutorial;
 using Velqora.Services;
 
 namespace Velqora.Data;

@@ -19,26 +19,42 @@ public partial class DataManager
     }
 
     /// <summary>
-    /// Loads the save file over a fresh state and repairs it; false when there is no file (the state is untouched) or
-    /// when neither it nor its backup can be read (the state is then fresh).
+    /// Loads the save file over a fresh state, checks and repairs it; false when there is no file nor backup (the state
+    /// is untouched) or when neither can be taken in (the state is then fresh and <see cref="IsSaveReplacedByFreshState"/>
+    /// says so). Saving is allowed again only once a file has been taken in whole, or a fresh state may replace it.
     /// </summary>
     public bool LoadSaveData()
     {
-        if (!File.Exists(SaveFile.GetPath(SaveData.saveFileName)))
+        canWriteSaveFile = false;
+        var load = SaveData.DoLoadFile(TakeInSaveFile);
+        canWriteSaveFile = load.canOverwrite;
+        if (load.data != null)
         {
-            canWriteSaveFile = true;
-            return false;
+            isSaveFileLoaded = true;
+            Log.Info("★★★ Load Saved Data!!");
+            return true;
         }
+        if (load.fileExisted)
+        {
+            isInitiated = false;
+            Initiate(false);
+            isSaveReplacedByFreshState = true;
+        }
+        return false;
+    }
+
+    /// <summary>True when this run found the save file and its backup unreadable and began from a fresh state (the files were kept aside).</summary>
+    public bool IsSaveReplacedByFreshState() => isSaveReplacedByFreshState;
+
+    /// <summary>Every step of taking a save file in; a throw from any of them refuses the file, and the next try starts fresh again.</summary>
+    private SaveData TakeInSaveFile(byte[] bytes)
+    {
         isInitiated = false;
         Initiate(false);
-        var load = SaveData.DoLoadFile(() => new SaveData(this));
-        canWriteSaveFile = load.canOverwrite;
-        if (load.data == null) return false;
-        TakeOver(load.data);
+        var saved = SaveDataCheck.Verify(SaveDataFormat.Read(bytes, new SaveData(this)));
+        TakeOver(saved);
         totalStarBeforePlay = GetTotalStageStar();
-        isSaveFileLoaded = true;
-        Log.Info("★★★ Load Saved Data!!");
-        return true;
+        return saved;
     }
 
     /// <summary>A fresh state, saved at once (the options screen's reset).</summary>
@@ -63,7 +79,7 @@ public partial class DataManager
     /// <summary>Applies the option file; false when there is none or it cannot be read.</summary>
     public bool LoadOptionSaveData()
     {
-        var load = SaveFile.Load(OptionSaveData.saveFileName, OptionSaveDataFormat.Read);
+        var load = SaveFile.Load(OptionSaveData.saveFileName, bytes => OptionSaveDataCheck.Verify(OptionSaveDataFormat.Read(bytes)));
         isOptionFileBlocked = !load.canOverwrite;
         if (load.data == null) return false;
         isOptionInitiated = true;

@@ -1,5 +1,5 @@
 using Velqora.Engine.Timing;
-using Velqora.Play;
+using Velqora.Play.Tutorial;
 using Velqora.Services;
 
 namespace Velqora.Data;

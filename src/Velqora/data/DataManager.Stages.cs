@@ -48,7 +48,11 @@ public partial class DataManager
     public void SetAllClearedFlag(bool flag) => allClearedFlag = flag;
 
     public int GetTryCountForCurStage() => tryCountForCurStage;
-    public void IncreaseTryCountForCurStage() => tryCountForCurStage++;
+    /// <summary>One more try of the newest stage; the count stops at the most a loaded save may hold.</summary>
+    public void IncreaseTryCountForCurStage()
+    {
+        if (tryCountForCurStage < SaveLimits.MAX_TRY_COUNT) tryCountForCurStage++;
+    }
     public void ResetTryCountForCurStage() => tryCountForCurStage = 0;
 
     /// <summary>The built-in episode holding the newest opened stage; null past the last episode.</summary>

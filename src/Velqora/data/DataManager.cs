@@ -67,6 +67,9 @@ public partial class DataManager : Behaviour
     /// <summary>Set once this run has loaded the save file or found that a fresh one may replace it; no save is written before.</summary>
     internal bool canWriteSaveFile;
 
+    /// <summary>Set when the save file and its backup could not be read and a fresh state took their place.</summary>
+    internal bool isSaveReplacedByFreshState;
+
     /// <summary>Set when the option file could not be read nor moved aside; it is then left as it is.</summary>
     internal bool isOptionFileBlocked;
 

@@ -67,12 +67,11 @@ public class SaveData
     public bool DoSave(FileWriteQueue writer, Action<Exception?> done) =>
         SaveFile.Write(writer, saveFileName, SaveDataFormat.Write(this), done);
 
-    /// <summary>The record in the save file; null when there is none or neither it nor its backup can be read.</summary>
-    public static SaveData? DoLoad() => DoLoadFile(() => new SaveData()).data;
+    /// <summary>The record in the save file (checked against its ranges); null when there is none or neither it nor its backup can be read.</summary>
+    public static SaveData? DoLoad() => DoLoadFile(bytes => SaveDataCheck.Verify(SaveDataFormat.Read(bytes, new SaveData()))).data;
 
-    /// <summary>Loads the save file (then its backup) over the members of a fresh record from <paramref name="makeDefaults"/>.</summary>
-    public static SaveFileLoad<SaveData> DoLoadFile(Func<SaveData> makeDefaults) =>
-        SaveFile.Load(saveFileName, bytes => SaveDataFormat.Read(bytes, makeDefaults()));
+    /// <summary>Loads the save file, then its backup, through <paramref name="takeIn"/>: whatever it throws refuses that file.</summary>
+    public static SaveFileLoad<SaveData> DoLoadFile(Func<byte[], SaveData> takeIn) => SaveFile.Load(saveFileName, takeIn);
 
     /// <summary>
     /// Gives every saved quest whose index has no row in the built-in quest table, or repeats an earlier quest's index,

@@ -6,6 +6,9 @@ using Velqora.Services;
 
 namespace Velqora.Play;
 
+using Velqora.Play.Popups;
+using Velqora.Play.States;
+
 /// <summary>How a play ends: the clear, the continue offer of a game over, the decline and give-up chains, the failure and the way back.</summary>
 public partial class PlayScene
 {

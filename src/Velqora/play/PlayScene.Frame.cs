@@ -8,6 +8,9 @@ using Velqora.Services;
 
 namespace Velqora.Play;
 
+using Velqora.Play.Popups;
+using Velqora.Play.States;
+
 public partial class PlayScene
 {
     public const float SHAKE_DURATION = 0.5f;

@@ -3,6 +3,9 @@ using Velqora.Presentation;
 
 namespace Velqora.Play;
 
+using Velqora.Play.Effects;
+using Velqora.Play.Field;
+
 public partial class PlayScene
 {
     public void SetScore(int newScore, bool doAni)

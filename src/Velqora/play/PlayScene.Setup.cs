@@ -9,6 +9,8 @@ using Velqora.Services;
 
 namespace Velqora.Play;
 
+using Velqora.Play.States;
+
 public partial class PlayScene
 {
     public const string EDITOR_LEVEL_KEY = "editorLevel";
@@ -58,7 +60,7 @@ public partial class PlayScene
         playField?.MakeStageStartData(stageData);
         diffAdjuster.CalculateAdjuster();
         // A play always starts with a ball, whatever the design data says.
-        shooter = Shooter.Create(costumeIndex, Math.Max(1, initBall + diffAdjuster.addBall), playField?.GameObject);
+        shooter = Shooter.Shooter.Create(costumeIndex, Math.Max(1, initBall + diffAdjuster.addBall), playField?.GameObject);
         skillManager?.InitManager();
         bottomMenu?.SetMenu();
         virtualControlBar?.SetEnable(false);

@@ -5,6 +5,11 @@ using Velqora.Services;
 
 namespace Velqora.Play;
 
+using Velqora.Play.Field;
+using Velqora.Play.Hud;
+using Velqora.Play.States;
+using Velqora.Play.Tutorial;
+
 public partial class PlayScene
 {
     public void ChangeSHOOTState() => FSM.ChangeState(new SHOOTState(this));
@@ -21,7 +26,7 @@ public partial class PlayScene
     /// <summary>The aim set-up; returns the warning frame it made, if any.</summary>
     public WarningFrame? EnterAIM(bool newProcess)
     {
-        shooter?.SetState(Shooter.enState.AIM);
+        shooter?.SetState(Shooter.Shooter.enState.AIM);
         playField?.UpdateEnemyHpList();
         itemManager?.ResetItemButtons();
         bottomMenu?.ShowMenu(true);
@@ -55,7 +60,7 @@ public partial class PlayScene
         playField?.SetEnemyHPShow(false);
         SoundManager.GetInstance().StopLoopingSE();
         SoundManager._PlaySE(ACIndex.SE_SHOT, 0f, false);
-        shooter?.SetState(Shooter.enState.SHOOT);
+        shooter?.SetState(Shooter.Shooter.enState.SHOOT);
         shooter?.ShootBall();
         ballAdjustTime = 0f;
         bottomMenu?.ShowMenu(false);

@@ -6,6 +6,15 @@ using Velqora.Presentation;
 
 namespace Velqora.Play;
 
+using Velqora.Play.Field;
+using Velqora.Play.Hud;
+using Velqora.Play.Items;
+using Velqora.Play.Popups;
+using Velqora.Play.Shooter;
+using Velqora.Play.Skills;
+using Velqora.Play.States;
+using Velqora.Play.Tutorial;
+
 /// <summary>
 /// The play scene's controller: builds a play from the stage and the player state, owns the turn state machine,
 /// fires the volley on physics steps, keeps the play's counters and score, and handles pausing.
@@ -41,7 +50,7 @@ public partial class PlayScene : SceneManager
 
     // Play data and counters.
     [NonSerialized] public StateMachine<enState> FSM = new();
-    [NonSerialized] public Shooter? shooter;
+    [NonSerialized] public Shooter.Shooter? shooter;
     public int costumeIndex;
     public enGameMode gameMode = enGameMode.STAGE_MODE;
     public int stageNumber;
@@ -87,7 +96,7 @@ public partial class PlayScene : SceneManager
 
     public StageTableData? GetStageData() => stageData;
 
-    public Shooter? GetShooter() => shooter;
+    public Shooter.Shooter? GetShooter() => shooter;
 
     public int GetContinuedCount() => continuedCount;
 

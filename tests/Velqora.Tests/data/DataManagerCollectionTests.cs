@@ -1,6 +1,6 @@
 using Velqora.Data;
 using Velqora.Menus;
-using Velqora.Play;
+using Velqora.Play.Tutorial;
 
 namespace Velqora.Tests.Data;
 

@@ -1,5 +1,5 @@
 using Velqora.Data;
-using Velqora.Play;
+using Velqora.Play.Tutorial;
 
 namespace Velqora.Tests.Data;
 

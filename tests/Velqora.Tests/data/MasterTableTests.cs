@@ -1,5 +1,4 @@
 using Velqora.Data;
-using Velqora.Play;
 using Velqora.Engine.Hosting;
 using Velqora.Services;
 
@@ -85,7 +84,7 @@ public class MasterTableTests
         Assert.Equal((10, 20), (master.emergencyCoin.x, master.emergencyCoin.y));
         Assert.Equal(new[] { 10, 20, 30 }, master.episodeList.Select(e => e.lastStage));
         Assert.Equal(enItemFunction.SUMMON_METEOR, master.GetItemData(2)!.function);
-        Assert.Equal(Velqora.Play.CustomObject.enItemDamageType.BOMB_DAMAGE, master.GetItemData(2)!.damageType);
+        Assert.Equal(Velqora.Play.Field.CustomObject.enItemDamageType.BOMB_DAMAGE, master.GetItemData(2)!.damageType);
         Assert.Equal("Sprites/Item/Icon/Item001", master.GetItemData(1)!.iconSprite!.path);
         Assert.Equal(0.34f, master.scoreDefineData.baseStarScore);
         var chars = CharCostumeTable.GetInstance()!;

@@ -6,15 +6,6 @@ namespace Velqora.Tests.Data;
 /// <summary>A broken or half-written save never costs the player more than the last save: the backup and the set-aside file keep the rest.</summary>
 public class SaveFileSafetyTests
 {
-    /// <summary>Saves 10 coins, then 20, so the file holds 20 and its backup 10; the run is ended after.</summary>
-    private static void SaveTwice(SaveTestWorld world)
-    {
-        var data = world.Boot();
-        data.AddCoin(10, enGetFrom.SHOP_BUY, true);
-        data.AddCoin(10, enGetFrom.SHOP_BUY, true);
-        world.Restart();
-    }
-
     [Theory]
     [InlineData("truncated")]
     [InlineData("random bytes")]
@@ -23,7 +14,7 @@ public class SaveFileSafetyTests
     public void AnUnreadableSaveIsSetAsideAndTheBackupLoads(string damage)
     {
         using var world = new SaveTestWorld();
-        SaveTwice(world);
+        world.SaveTenThenTwentyCoins();
         var good = File.ReadAllBytes(world.SavePath);
         var broken = damage switch
         {
@@ -49,7 +40,7 @@ public class SaveFileSafetyTests
     public void ACrashBetweenTheTemporaryFileAndTheRenameLeavesTheLastSaveWhole()
     {
         using var world = new SaveTestWorld();
-        SaveTwice(world);
+        world.SaveTenThenTwentyCoins();
         var good = File.ReadAllBytes(world.SavePath);
         File.WriteAllBytes(world.SavePath + ".tmp", good[..40]);
 
@@ -66,7 +57,7 @@ public class SaveFileSafetyTests
     public void EverySaveKeepsThePreviousFileAsTheBackup()
     {
         using var world = new SaveTestWorld();
-        SaveTwice(world);
+        world.SaveTenThenTwentyCoins();
         var backup = SaveDataFormat.Read(File.ReadAllBytes(world.SavePath + SaveFile.BACKUP_SUFFIX), new SaveData());
         Assert.Equal(10, backup.coin);
     }
@@ -75,7 +66,7 @@ public class SaveFileSafetyTests
     public void WithNoReadableBackupTheStateIsFreshAndNothingIsDeleted()
     {
         using var world = new SaveTestWorld();
-        SaveTwice(world);
+        world.SaveTenThenTwentyCoins();
         File.WriteAllBytes(world.SavePath, RandomBytes(300));
         File.WriteAllBytes(world.SavePath + SaveFile.BACKUP_SUFFIX, RandomBytes(300));
 
@@ -92,7 +83,7 @@ public class SaveFileSafetyTests
     public void NothingIsSavedInARunBeforeItHasLoadedItsSave()
     {
         using var world = new SaveTestWorld();
-        SaveTwice(world);
+        world.SaveTenThenTwentyCoins();
         var before = File.ReadAllBytes(world.SavePath);
 
         var data = DataManager.GetInstance();

@@ -49,6 +49,15 @@ public sealed class SaveTestWorld : IDisposable
         return data;
     }
 
+    /// <summary>Saves 10 coins, then 20, so the file holds 20 and its backup 10; the run is ended after.</summary>
+    public void SaveTenThenTwentyCoins()
+    {
+        var data = Boot();
+        data.AddCoin(10, enGetFrom.SHOP_BUY, true);
+        data.AddCoin(10, enGetFrom.SHOP_BUY, true);
+        Restart();
+    }
+
     /// <summary>The saves of the save file finished in this run so far (waits for queued ones).</summary>
     public int SaveCount()
     {

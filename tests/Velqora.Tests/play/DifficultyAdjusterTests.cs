@@ -1,6 +1,7 @@
-using Velqora.Play;
 
 namespace Velqora.Tests.Play;
+
+using Velqora.Play;
 
 public class DifficultyAdjusterTests
 {

@@ -1,10 +1,12 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Hosting;
-using Velqora.Play;
 using Velqora.Services;
 
 namespace Velqora.Tests.Play;
+
+using Velqora.Play;
+using Velqora.Play.Field;
 
 /// <summary>A headless host with the game's templates, a play-scene controller that does not set itself up, and its field.</summary>
 public sealed class FieldFixture : IDisposable

@@ -1,10 +1,12 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Hosting;
-using Velqora.Play;
 using Velqora.Services;
 
 namespace Velqora.Tests.Play;
+
+using Velqora.Play;
+using Velqora.Play.Field;
 
 /// <summary>The real play scene on a headless host, playing a stage made as a live record once the host runs, with a fresh player state.</summary>
 public sealed class PlayFixture : IDisposable

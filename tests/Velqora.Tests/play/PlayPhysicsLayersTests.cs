@@ -1,8 +1,9 @@
 using Velqora.Engine.Hosting;
 using Velqora.Engine.Physics;
-using Velqora.Play;
 
 namespace Velqora.Tests.Play;
+
+using Velqora.Play;
 
 public class PlayPhysicsLayersTests
 {

@@ -1,10 +1,14 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
-using Velqora.Play;
 using Velqora.Services;
 using static Velqora.Play.PlayScene.enState;
 
 namespace Velqora.Tests.Play;
+
+using Velqora.Play;
+using Velqora.Play.Field;
+using Velqora.Play.Popups;
+using Velqora.Play.States;
 
 public class PlaySceneEndOfPlayTests
 {
@@ -40,7 +44,7 @@ public class PlaySceneEndOfPlayTests
 
     private static void EnterGameOver(PlayFixture play)
     {
-        play.Scene.FSM.ChangeState(new PlayScene.GAMEOVERState(play.Scene));
+        play.Scene.FSM.ChangeState(new GAMEOVERState(play.Scene));
         play.Step();
         Assert.Equal(GAMEOVER, play.State);
     }
@@ -135,7 +139,7 @@ public class PlaySceneEndOfPlayTests
         popups.onContinue!(false);
         Assert.Equal(1, play.Scene.continuedCount);
         Assert.Equal(50, data.GetCoin());
-        Assert.False(((PlayScene.GAMEOVERState)play.Scene.FSM.GetCurStateClass()!).checkStateEnd);
+        Assert.False(((GAMEOVERState)play.Scene.FSM.GetCurStateClass()!).checkStateEnd);
         // The offer is made again; the player may still decline it.
         Assert.Equal(new[] { "Continue0", "Continue1", "Continue1" }, popups.opened);
         popups.onDecline!();

@@ -1,8 +1,11 @@
 using Velqora.Engine.Core;
-using Velqora.Play;
 using static Velqora.Play.PlayScene.enState;
 
 namespace Velqora.Tests.Play;
+
+using Velqora.Play.Effects;
+using Velqora.Play.Field;
+using Velqora.Tests.Play.Field;
 
 public class PlaySceneScoreTests
 {

@@ -1,11 +1,15 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
-using Velqora.Play;
 using Velqora.Presentation;
 using static Velqora.Play.PlayScene.enState;
 using static Velqora.Tests.Play.PlayFixture;
 
 namespace Velqora.Tests.Play;
+
+using Velqora.Play;
+using Velqora.Play.Field;
+using Velqora.Play.Popups;
+using Velqora.Play.States;
 
 public class PlaySceneTests
 {
@@ -55,7 +59,7 @@ public class PlaySceneTests
         Assert.Equal(AIM, play.State);
         play.Step();
         Assert.Equal(SHOOT, play.State);
-        Assert.Equal(Shooter.enState.SHOOT, play.Scene.shooter!.GetCurState());
+        Assert.Equal(Velqora.Play.Shooter.Shooter.enState.SHOOT, play.Scene.shooter!.GetCurState());
     }
 
     [Fact]
@@ -138,7 +142,7 @@ public class PlaySceneTests
         play.RunUntilState(AIM, 1f);
 
         Assert.Equal(new[] { USESKILL, AIM }, play.entered);
-        Assert.False(((PlayScene.AIMState)play.Scene.FSM.GetCurStateClass()!).newProcess);
+        Assert.False(((AIMState)play.Scene.FSM.GetCurStateClass()!).newProcess);
         Assert.Equal(1, play.Scene.GetTurnCount());
     }
 

@@ -1,6 +1,7 @@
-using Velqora.Play;
 
 namespace Velqora.Tests.Play;
+
+using Velqora.Play.Popups;
 
 /// <summary>End-of-play popups that note what opened, in order, and keep each close for the test to call.</summary>
 public sealed class RecordingEndOfPlayPopups : EndOfPlayPopups

@@ -3,6 +3,7 @@ using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Input;
 using Velqora.Play;
+using Velqora.Play.Popups;
 using Velqora.Presentation;
 
 namespace Velqora.Tests.Presentation;

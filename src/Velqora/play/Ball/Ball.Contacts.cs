@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velqora.Engine.Physics;
 
-namespace Velqora.Play;
+namespace Velqora.Play.Ball;
 
 /// <summary>What a ball does when it touches something: the exit and wall areas, and the solid bounces.</summary>
 public partial class Ball

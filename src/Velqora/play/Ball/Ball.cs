@@ -7,7 +7,9 @@ using Velqora.Engine.Rendering;
 using Velqora.Engine.Timing;
 using Velqora.Engine.Tweening;
 
-namespace Velqora.Play;
+namespace Velqora.Play.Ball;
+
+using Velqora.Play.Shooter;
 
 /// <summary>
 /// One ball of a volley (also the guide's twin and the bound-point marker): its launch, the corrections after slow

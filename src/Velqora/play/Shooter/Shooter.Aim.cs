@@ -3,7 +3,9 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Input;
 using Velqora.Engine.Rendering;
 
-namespace Velqora.Play;
+namespace Velqora.Play.Shooter;
+
+using Velqora.Play.Tutorial;
 
 /// <summary>The ship's touch handling while the play waits for an aim: press, drag, release and the aim angle.</summary>
 public partial class Shooter

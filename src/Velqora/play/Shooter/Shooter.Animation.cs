@@ -3,7 +3,7 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Tweening;
 using Velqora.Presentation;
 
-namespace Velqora.Play;
+namespace Velqora.Play.Shooter;
 
 /// <summary>The ship's motions: idle bobbing, the recoil of a shot, the glide to the landing point and the skill halo.</summary>
 public partial class Shooter

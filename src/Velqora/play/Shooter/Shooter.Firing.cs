@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Velqora.Play;
+namespace Velqora.Play.Shooter;
+
+using Velqora.Play.Ball;
 
 /// <summary>The ship's side of a volley: its balls, firing them one by one, boosting, recalling and the landing point.</summary>
 public partial class Shooter

@@ -6,7 +6,10 @@ using Velqora.Engine.Physics;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.Timing;
 
-namespace Velqora.Play;
+namespace Velqora.Play.Shooter;
+
+using Velqora.Play.Ball;
+using Velqora.Play.Field;
 
 /// <summary>The guide line: the simulated one flies a twin ball through the world by hand steps, the drawn one is straight legs.</summary>
 public partial class Shooter

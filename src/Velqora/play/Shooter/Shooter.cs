@@ -6,7 +6,10 @@ using Velqora.Engine.Rendering;
 using Velqora.Engine.Tweening;
 using Velqora.Presentation;
 
-namespace Velqora.Play;
+namespace Velqora.Play.Shooter;
+
+using Velqora.Play.Ball;
+using Velqora.Play.Field;
 
 /// <summary>
 /// The player's ship below the field: it owns the play's balls, turns to the finger while aiming, predicts the path

@@ -3,7 +3,7 @@ using Velqora.Engine.Input;
 using Velqora.Engine.Tweening;
 using Velqora.Engine.UI;
 
-namespace Velqora.Play;
+namespace Velqora.Play.Shooter;
 
 /// <summary>The small bar shown while the finger is down: its buttons fire at the extreme angles or cancel the aim.</summary>
 public class VirtualControlBar : Behaviour

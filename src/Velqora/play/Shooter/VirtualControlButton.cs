@@ -2,7 +2,7 @@ using System.Numerics;
 using Velqora.Engine.Core;
 using Velqora.Engine.UI;
 
-namespace Velqora.Play;
+namespace Velqora.Play.Shooter;
 
 /// <summary>One button of the control bar: selected while the finger is over it, acting when the finger lifts.</summary>
 public class VirtualControlButton : Behaviour

@@ -7,7 +7,7 @@ namespace Velqora.Templates.PlayScene;
 /// <summary>"Prefabs/PlayScene/GuideImage": one dot of the aiming guide.</summary>
 public static class GuideImageTemplate
 {
-    public const string PATH = Velqora.Play.Shooter.GUIDE_IMAGE_PATH;
+    public const string PATH = Velqora.Play.Shooter.Shooter.GUIDE_IMAGE_PATH;
     public const string SPRITE_PATH = "Sprites/PlayScene/GuideImage";
     public const int SIZE = 24;
     public const float PIXELS_PER_UNIT = 200f;
@@ -31,7 +31,7 @@ public static class GuideImageTemplate
         var root = GameObject.CreateTemplate("GuideImage");
         var image = root.AddComponent<SpriteRenderer>();
         image.Sprite = Assets.Load<Sprite>(SPRITE_PATH);
-        image.SortingLayer = Velqora.Play.Shooter.GUIDE_SORTING_LAYER;
+        image.SortingLayer = Velqora.Play.Shooter.Shooter.GUIDE_SORTING_LAYER;
         return root;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
-using Velqora.Play;
+using Velqora.Play.Field;
 
 namespace Velqora.Templates.PlayScene;
 

@@ -2,7 +2,11 @@ using System.Numerics;
 using Velqora.Engine.Core;
 using Velqora.Engine.Physics;
 using Velqora.Engine.Rendering;
-using Velqora.Play;
+using Velqora.Play.Field;
+using Velqora.Play.Hud;
+using Velqora.Play.Items;
+using Velqora.Play.Shooter;
+using Velqora.Play.Skills;
 using Velqora.Presentation;
 using Velqora.Templates.PlayScene.UI;
 

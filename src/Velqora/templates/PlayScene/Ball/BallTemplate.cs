@@ -4,7 +4,7 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Physics;
 using Velqora.Engine.Rendering;
 using Velqora.Play;
-using BallBehaviour = Velqora.Play.Ball;
+using BallBehaviour = Velqora.Play.Ball.Ball;
 
 namespace Velqora.Templates.PlayScene.Ball;
 

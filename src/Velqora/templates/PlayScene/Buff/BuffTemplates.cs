@@ -1,6 +1,6 @@
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
-using Velqora.Play;
+using Velqora.Play.Field;
 
 namespace Velqora.Templates.PlayScene.Buff;
 

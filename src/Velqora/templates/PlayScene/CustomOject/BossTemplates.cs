@@ -1,6 +1,6 @@
 using Velqora.Engine.Rendering;
-using Velqora.Play;
-using static Velqora.Play.CustomObject;
+using Velqora.Play.Field;
+using static Velqora.Play.Field.CustomObject;
 using static Velqora.Templates.PlayScene.CustomOject.FieldObjectKinds;
 using P = Velqora.Templates.PlayScene.CustomOject.FieldObjectPalette;
 

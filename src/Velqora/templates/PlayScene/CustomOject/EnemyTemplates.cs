@@ -1,8 +1,8 @@
 using System.Numerics;
 using Velqora.Data;
 using Velqora.Engine.Rendering;
-using Velqora.Play;
-using static Velqora.Play.CustomObject;
+using Velqora.Play.Field;
+using static Velqora.Play.Field.CustomObject;
 using static Velqora.Templates.PlayScene.CustomOject.FieldObjectKinds;
 using P = Velqora.Templates.PlayScene.CustomOject.FieldObjectPalette;
 

@@ -3,8 +3,9 @@ using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Physics;
 using Velqora.Engine.Rendering;
-using Velqora.Play;
-using static Velqora.Play.CustomObject;
+using Velqora.Play.Field;
+using Velqora.Play.Items;
+using static Velqora.Play.Field.CustomObject;
 
 namespace Velqora.Templates.PlayScene.CustomOject;
 

@@ -3,7 +3,7 @@ using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Physics;
 using Velqora.Engine.Rendering;
-using Velqora.Play;
+using Velqora.Play.Field;
 
 namespace Velqora.Templates.PlayScene.CustomOject;
 

@@ -1,5 +1,5 @@
-using Velqora.Play;
-using static Velqora.Play.CustomObject;
+using Velqora.Play.Field;
+using static Velqora.Play.Field.CustomObject;
 
 namespace Velqora.Templates.PlayScene.CustomOject;
 

@@ -1,5 +1,6 @@
 using Velqora.Engine.Rendering;
-using static Velqora.Play.CustomObject;
+using Velqora.Play.Field;
+using static Velqora.Play.Field.CustomObject;
 using static Velqora.Templates.PlayScene.CustomOject.FieldObjectKinds;
 using P = Velqora.Templates.PlayScene.CustomOject.FieldObjectPalette;
 
@@ -24,7 +25,7 @@ public static class ItemBlockTemplates
         Add(5008, P.Charcoal, "Icon_laserCross", enExtraHitFunction.SHOOT_LASER_CROSS, true);
     }
 
-    private static void Add(int id, Color colour, string icon, enExtraHitFunction function, bool fixedInPlace, Action<Velqora.Play.CustomObject>? extra = null) =>
+    private static void Add(int id, Color colour, string icon, enExtraHitFunction function, bool fixedInPlace, Action<Velqora.Play.Field.CustomObject>? extra = null) =>
         FieldObjectTemplates.Add(id, () =>
         {
             var kind = Pickup(function, fixedInPlace);

@@ -1,7 +1,7 @@
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
-using Velqora.Play;
+using Velqora.Play.Hud;
 
 namespace Velqora.Templates.PlayScene.Effect;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
-using ShooterBehaviour = Velqora.Play.Shooter;
+using ShooterBehaviour = Velqora.Play.Shooter.Shooter;
 
 namespace Velqora.Templates.PlayScene.Shooter;
 

@@ -3,7 +3,7 @@ using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
-using Velqora.Play;
+using Velqora.Play.Tutorial;
 using Velqora.Templates.PlayScene.Effect;
 
 namespace Velqora.Templates.PlayScene.Tutorial;

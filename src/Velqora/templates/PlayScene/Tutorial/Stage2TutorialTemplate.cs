@@ -3,7 +3,7 @@ using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
-using Velqora.Play;
+using Velqora.Play.Tutorial;
 using Velqora.Templates.Common;
 using Velqora.Templates.PlayScene.Effect;
 

@@ -4,7 +4,7 @@ using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
-using Velqora.Play;
+using Velqora.Play.Popups;
 using Velqora.Templates.Common;
 
 namespace Velqora.Templates.PlayScene.UI;

@@ -4,7 +4,9 @@ using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
-using Velqora.Play;
+using Velqora.Play.Effects;
+using Velqora.Play.Field;
+using Velqora.Play.Hud;
 using Velqora.Templates.Common;
 using Velqora.Templates.PlayScene.Effect;
 

@@ -1,0 +1,96 @@
+using Velqora.Data;
+using Velqora.Engine.Core;
+using Velqora.Engine.Tweening;
+using Velqora.Engine.UI;
+
+namespace Velqora.Play.Hud;
+
+/// <summary>
+/// The bottom panel of the play screen: the item and skill buttons while aiming (the main panel), the skip button
+/// during a volley (the skip panel). It slides up when shown and down when hidden, and flips from skip to main.
+/// </summary>
+public class BottomMenu : Behaviour
+{
+    public const float SHOW_POSY = -612f;
+    public const float HIDE_POSY = -720f;
+    public const float MOVE_DURATION = 0.25f;
+    public const float TURN_DURATION = 0.1f;
+
+    public GameObject? mainPanel;
+    public GameObject? skipPanel;
+    public GameObject? panelBase;
+    public Image?[] itemButtonPos = Array.Empty<Image?>();
+    [NonSerialized] public Tween? moveAni;
+    [NonSerialized] public Sequence? turnAni;
+    public bool isShow;
+
+    /// <summary>The panel starts hidden; each usable item, in table order, takes the next placeholder.</summary>
+    public void SetMenu()
+    {
+        SetLocalY(HIDE_POSY);
+        var items = TableManager._GetUseItemList();
+        for (var i = 0; i < items.Count && i < itemButtonPos.Length; i++)
+        {
+            var placeholder = itemButtonPos[i];
+            if (placeholder != null && MakeItemButton(items[i], placeholder.GameObject)) placeholder.Enabled = false;
+        }
+    }
+
+    public void ShowMenu(bool showMainPanel)
+    {
+        if (isShow)
+        {
+            TurnToMainPage();
+            return;
+        }
+        mainPanel?.SetActive(showMainPanel);
+        skipPanel?.SetActive(!showMainPanel);
+        isShow = true;
+        Slide(SHOW_POSY, showMainPanel ? CheckSkillButtonShow : null);
+    }
+
+    public void HideMenu()
+    {
+        isShow = false;
+        Slide(HIDE_POSY, null);
+    }
+
+    public void TurnToMainPage()
+    {
+        turnAni?.Kill();
+        turnAni = Tweens.Sequence().SetOwner(this);
+        if (panelBase != null) turnAni.Append(ScaleY(panelBase, 0f));
+        turnAni.AppendCallback(() =>
+        {
+            mainPanel?.SetActive(true);
+            skipPanel?.SetActive(false);
+        });
+        if (panelBase != null) turnAni.Append(ScaleY(panelBase, 1f));
+        turnAni.AppendCallback(CheckSkillButtonShow);
+    }
+
+    public bool IsShow() => isShow;
+
+    /// <summary>
+    /// Makes the item button of one usable item under its placeholder, which then steps aside; false when none was
+    /// made. The item buttons and the item manager that keeps them come with the items in play: until then the
+    /// placeholders stay.
+    /// </summary>
+    public virtual bool MakeItemButton(int itemIndex, GameObject parent) => false;
+
+    /// <summary>The skill button decides whether it shows; it comes with the character skills.</summary>
+    public void CheckSkillButtonShow() { }
+
+    private void Slide(float y, Action? onDone)
+    {
+        moveAni?.Kill();
+        moveAni = Transform.TweenLocalY(y, MOVE_DURATION).SetEase(Ease.OutSine).SetOwner(this);
+        if (onDone != null) moveAni.OnComplete(onDone);
+    }
+
+    private Tween ScaleY(GameObject target, float y) =>
+        Tweens.To(() => target.Transform.LocalScale.Y, v => target.Transform.LocalScale = Easy.SetVectorY(target.Transform.LocalScale, v), y, TURN_DURATION)
+            .SetEase(Ease.OutSine);
+
+    private void SetLocalY(float y) => Transform.LocalPosition = Easy.SetVectorY(Transform.LocalPosition, y);
+}

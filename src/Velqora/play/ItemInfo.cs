@@ -1,8 +1,0 @@
-using Velqora.Engine.Core;
-
-namespace Velqora.Play;
-
-/// <summary>The item panel of the play screen (filled in with the items).</summary>
-public class ItemInfo : Behaviour
-{
-}

@@ -1,0 +1,115 @@
+using Velqora.Data;
+using Velqora.Engine.Core;
+using Velqora.Engine.Input;
+using Velqora.Engine.Timing;
+using Velqora.Presentation;
+using static Velqora.Play.PlayScene.enState;
+using static Velqora.Tests.Play.PlayFixture;
+
+namespace Velqora.Tests.Play.Popups;
+
+using Velqora.Play.Popups;
+
+public class InGamePopupTests
+{
+    private const string TWO = "0,1,0,0,0,0,0,0,0,1,0";
+
+    private static PlayFixture AtAim()
+    {
+        var play = new PlayFixture(Stage(1, TWO, TWO));
+        play.RunToAim();
+        return play;
+    }
+
+    private static void OpenGiveUpQuestion(PlayFixture play)
+    {
+        play.Scene.OnPauseButton();
+        play.host.Step();
+        GameObject.FindObjectOfType<PausePopup>()!.OnGiveUpButton();
+        play.host.Step();
+    }
+
+    [Fact]
+    public void TheBackKeyPausesTheAimAndThenClosesThePausePopup()
+    {
+        using var play = AtAim();
+
+        play.host.Press(Key.Escape);
+        Assert.NotNull(GameObject.FindObjectOfType<PausePopup>());
+        Assert.Equal(0f, Time.Scale);
+        var timer = play.Scene.tillResultTimer;
+        play.host.RunFor(0.5f);
+        Assert.Equal(timer, play.Scene.tillResultTimer);
+
+        play.host.Press(Key.Escape);
+        Assert.Equal(1f, Time.Scale);
+        play.host.RunFor(0.3f);
+        Assert.Null(GameObject.FindObjectOfType<PausePopup>());
+        Assert.Equal(AIM, play.State);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheGiveUpQuestionWithoutAnswerAndThePauseStays()
+    {
+        using var play = AtAim();
+        OpenGiveUpQuestion(play);
+        Assert.NotNull(GameObject.FindObjectOfType<GiveUpConfirmPopup>());
+
+        play.host.Press(Key.Escape);
+        play.host.RunFor(0.3f);
+
+        Assert.Null(GameObject.FindObjectOfType<GiveUpConfirmPopup>());
+        Assert.NotNull(GameObject.FindObjectOfType<PausePopup>());
+        Assert.Equal(AIM, play.State);
+    }
+
+    [Fact]
+    public void GivingUpFromThePauseEndsThePlayAsFailed()
+    {
+        using var play = AtAim();
+        OpenGiveUpQuestion(play);
+
+        GameObject.FindObjectOfType<GiveUpConfirmPopup>()!.OnGiveUpButton();
+        play.RunUntilState(STAGEFAIL, 1f);
+
+        Assert.Equal(1f, Time.Scale);
+        play.host.RunFor(1.5f);
+        Assert.NotNull(GameObject.Find("MainMenuMarker"));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1000, true)]
+    public void ContinuingNeedsTheCoinsOfThisContinue(int coins, bool continues)
+    {
+        using var play = AtAim();
+        DataManager.GetInstance().AddCoin(coins, Velqora.Data.enGetFrom._CHEAT, false);
+        bool? paidByVideo = null;
+        var declined = false;
+
+        var popup = ContinuePopup.Create(1, byVideo => paidByVideo = byVideo, () => declined = true)!;
+        Assert.Equal("x 4", popup.remainAmount!.Value);
+        Assert.Equal(TableManager._GetContinueCost(1).ToString(), popup.continueCostAmount!.Value);
+        popup.OnContinueButton();
+        play.host.RunFor(0.5f);
+
+        Assert.Equal(continues ? false : null, paidByVideo);
+        Assert.False(declined);
+        Assert.Equal(continues, !popup.IsAlive());
+        Assert.Equal(!continues, GameObject.FindObjectOfType<CommonPopup>() != null);
+    }
+
+    [Fact]
+    public void GivingUpTheContinueRunsTheDeclineAndCloses()
+    {
+        using var play = AtAim();
+        var declined = false;
+        var popup = ContinuePopup.Create(0, _ => Assert.Fail("no continue"), () => declined = true)!;
+
+        popup.OnGiveUpButton();
+        play.host.RunFor(0.5f);
+
+        Assert.True(declined);
+        Assert.False(popup.IsAlive());
+    }
+}

@@ -46,6 +46,14 @@ public partial class DataManager
     /// <summary>True when this run found the save file and its backup unreadable and began from a fresh state (the files were kept aside).</summary>
     public bool IsSaveReplacedByFreshState() => isSaveReplacedByFreshState;
 
+    /// <summary>True once per run, the first time it is asked after the save was replaced by a fresh state: the player is told then.</summary>
+    public bool TakeSaveReplacedNotice()
+    {
+        if (!isSaveReplacedByFreshState || isSaveReplacedNoticeTaken) return false;
+        isSaveReplacedNoticeTaken = true;
+        return true;
+    }
+
     /// <summary>Every step of taking a save file in; a throw from any of them refuses the file, and the next try starts fresh again.</summary>
     private SaveData TakeInSaveFile(byte[] bytes)
     {

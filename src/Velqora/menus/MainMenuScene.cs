@@ -42,6 +42,7 @@ public class MainMenuScene : SceneManager
         data.CheckAndOpenNextStage();
         Log.Info("Stage stars: " + string.Join(",", data.GetStageStarList()));
         MainMenuSceneLayout.ShowStages(this, data);
+        SaveLossNotice.ShowIfNeeded();
     }
 
     /// <summary>Starts a play of an opened stage when a life is left; a second press while the scene changes does nothing.</summary>

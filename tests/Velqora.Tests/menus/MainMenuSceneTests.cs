@@ -33,6 +33,25 @@ public class MainMenuSceneTests
     }
 
     [Fact]
+    public void WhenTheSaveAndItsBackupCannotBeReadTheFirstMenuSaysSoOnce()
+    {
+        using var world = new PresentationWorld();
+        var save = Path.Combine(world.Host.DataFolder, SaveData.saveFileName);
+        File.WriteAllBytes(save, new byte[] { 1, 2, 3, 4, 5 });
+        File.WriteAllBytes(save + SaveFile.BACKUP_SUFFIX, new byte[] { 9, 9, 9 });
+
+        world.Load(MainMenuScene.SCENE_NAME);
+        world.Host.RunFor(0.6f);
+        var popup = Assert.Single(GameObject.FindObjectsOfType<Velqora.Presentation.CommonPopup>());
+        Assert.Equal(TableManager.GetText(SaveLossNotice.TEXT_KEY), popup.messageText!.Value);
+        Assert.Equal(1, DataManager.GetInstance().GetOpenedTotalStageNumber());
+
+        world.Load(MainMenuScene.SCENE_NAME);
+        world.Host.RunFor(0.6f);
+        Assert.Empty(GameObject.FindObjectsOfType<Velqora.Presentation.CommonPopup>());
+    }
+
+    [Fact]
     public void ArrivingAfterAClearOpensTheNextStageAndShowsTheStars()
     {
         using var world = new PresentationWorld();

@@ -96,17 +96,10 @@ public partial class DataManager
         laguageType = enLanguageType.EN;
         SetBgmVolume(load.data.bgmVolume, false);
         SetSfxVolume(load.data.sfxVolume, false);
-        laguageType = KnownLanguageOrEnglish(load.data.languageType);
+        laguageType = load.data.languageType;
         isOptionSaveFileLoaded = true;
         Log.Info("★★★ Load Option Saved Data!!");
         return true;
-    }
-
-    private static enLanguageType KnownLanguageOrEnglish(enLanguageType stored)
-    {
-        if (Enum.IsDefined(stored)) return stored;
-        Log.Error($"!!!!> The option file names the language {(int)stored}, which the game does not have; the texts are in English.");
-        return enLanguageType.EN;
     }
 
     public void SetBgmVolume(float newValue, bool needSave)

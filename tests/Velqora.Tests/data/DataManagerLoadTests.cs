@@ -196,16 +196,16 @@ public class DataManagerLoadTests
     [InlineData(3, enLanguageType.EN, true)]
     [InlineData(-1, enLanguageType.EN, true)]
     [InlineData(77, enLanguageType.EN, true)]
-    public void AnOptionFileLanguageOutsideTheThreeReadsAsEnglishWithOneLine(int stored, enLanguageType read, bool reported)
+    public void WithoutABackupAnOptionFileLanguageOutsideTheThreeReadsAsEnglish(int stored, enLanguageType read, bool reported)
     {
         using var world = new SaveTestWorld();
         File.WriteAllBytes(world.OptionPath, OptionSaveDataFormat.Write(new OptionSaveData { languageType = (enLanguageType)stored }));
         var data = world.Boot();
 
-        Assert.True(data.LoadOptionSaveData());
+        Assert.Equal(!reported, data.LoadOptionSaveData());
         Assert.Equal(read, data.GetLanguageType());
-        Assert.NotEqual("", TableManager.GetText("YesButton"));
-        Assert.Equal(reported ? 1 : 0, Log.History.Count(l => l.Contains("the texts are in English")));
+        Assert.NotNull(TableManager.GetText("YesButton"));
+        Assert.Equal(reported ? 1 : 0, Log.History.Count(l => l.Contains("cannot be read") && l.Contains($"languageType is {stored}")));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
 using Velqora.Play.Popups;
+using Velqora.Services;
 using Velqora.Templates.Common;
 
 namespace Velqora.Templates.PlayScene.UI;
@@ -87,17 +88,29 @@ public static class InGamePopupTemplates
 
     private static GameObject BuildContinue()
     {
-        var (root, group, panel, _) = Panel("ContinuePopup", START_BLUE, "ContinueTitle", "", new Vector2(600f, 560f), true);
+        var (root, group, panel, _) = Panel("ContinuePopup", START_BLUE, "ContinueTitle", "", new Vector2(600f, 660f), true);
         var popup = root.GameObject.AddComponent<ContinuePopup>();
         popup.canvasGroup = group;
         popup.popupPanel = panel.GameObject;
-        popup.characterImage = UiBuild.Image(panel.Transform, "CharacterImage", new Vector2(-170f, 60f), new Vector2(160f, 160f), null, Color.White.WithAlpha(0f));
-        UiBuild.Label(panel.Transform, "RemainLabel", new Vector2(60f, 100f), new Vector2(300f, 50f), 32f, UiSprites.INK).Value = TableManager.GetText("ContinueRemainDesc");
-        popup.remainAmount = UiBuild.Label(panel.Transform, "RemainAmount", new Vector2(60f, 40f), new Vector2(300f, 70f), 56f, UiSprites.INK, true);
-        popup.coinDPPos = UiBuild.Image(panel.Transform, "CoinDPPos", new Vector2(0f, -60f), new Vector2(240f, 60f), UiSprites.BAR, Color.White).GameObject;
-        var continueButton = Button(panel.Transform, "ContinueButton", new Vector2(130f, -190f), UiSprites.BUTTON_BLUE, "ContinueButton", popup.OnContinueButton);
+        popup.characterImage = UiBuild.Image(panel.Transform, "CharacterImage", new Vector2(-170f, 110f), new Vector2(160f, 160f), null, Color.White.WithAlpha(0f));
+        UiBuild.Label(panel.Transform, "RemainLabel", new Vector2(60f, 150f), new Vector2(300f, 50f), 32f, UiSprites.INK).Value = TableManager.GetText("ContinueRemainDesc");
+        popup.remainAmount = UiBuild.Label(panel.Transform, "RemainAmount", new Vector2(60f, 90f), new Vector2(300f, 70f), 56f, UiSprites.INK, true);
+        popup.coinDPPos = UiBuild.Image(panel.Transform, "CoinDPPos", new Vector2(0f, -10f), new Vector2(240f, 60f), UiSprites.BAR, Color.White).GameObject;
+        popup.adButton = VideoButton(panel.Transform, new Vector2(0f, -110f));
+        var continueButton = Button(panel.Transform, "ContinueButton", new Vector2(130f, -230f), UiSprites.BUTTON_BLUE, "ContinueButton", popup.OnContinueButton);
         popup.continueCostAmount = UiBuild.Label(continueButton.Transform, "Cost", new Vector2(0f, -62f), new Vector2(220f, 40f), 30f, UiSprites.GOLD, true);
-        Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -190f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
+        Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -230f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
         return root.GameObject;
+    }
+
+    /// <summary>The free continue for a watched video; it shows itself only while a video can be watched.</summary>
+    private static AdButton VideoButton(Transform panel, Vector2 position)
+    {
+        var image = UiBuild.Image(panel, "VideoButton", position, new Vector2(360f, 84f), UiSprites.BUTTON_GREEN, Color.White);
+        UiBuild.FillLabel(image.Transform, "Label", 34f, Color.White, true).Value = TableManager.GetText("ContinueVideoButton");
+        var adButton = image.GameObject.AddComponent<AdButton>();
+        adButton.adType = enAdType.ContinuePopup_RewardVideo;
+        adButton.button = UiBuild.Button(image);
+        return adButton;
     }
 }

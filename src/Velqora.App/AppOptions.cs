@@ -20,8 +20,11 @@ public sealed record AppOptions
     /// <summary>The play aims and fires by itself (a developer's bot, for looking at whole plays).</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>The boot scene shows its developer buttons (the stage map and the level editor).</summary>
+    public bool Developer { get; init; }
+
     public const string Usage =
-        "Usage: Velqora [--scene NAME | --stage N] [--data-dir PATH] [--screenshot PATH [--frames N]] [--input-script PATH] [--bench] [--autoplay]";
+        "Usage: Velqora [--scene NAME | --stage N] [--data-dir PATH] [--screenshot PATH [--frames N]] [--input-script PATH] [--bench] [--autoplay] [--developer]";
 
     /// <summary>Parses the arguments; the error says which one is wrong.</summary>
     public static (AppOptions? options, string? error) Parse(IReadOnlyList<string> args)
@@ -38,6 +41,7 @@ public sealed record AppOptions
                 case "--bench": options = options with { Bench = true }; break;
                 case "--input-script": options = options with { InputScript = Next() ?? "" }; break;
                 case "--autoplay": options = options with { AutoPlay = true }; break;
+                case "--developer": options = options with { Developer = true }; break;
                 case "--stage":
                     if (!int.TryParse(Next(), out var stage) || stage < 1) return (null, "--stage needs a stage number of at least 1.");
                     options = options with { Stage = stage };

@@ -57,6 +57,7 @@ public static class Program
             StageStart.Prepare(stage);
         }
         if (options.AutoPlay) AutoPlay.Start();
+        if (options.Developer) Velqora.Menus.Title.DeveloperMode.Enable();
         return null;
     }
 }

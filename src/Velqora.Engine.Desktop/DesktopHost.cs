@@ -122,12 +122,8 @@ public sealed class DesktopHost : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.Clear(XnaColor.Black);
-        if (_lastList != null && _renderer != null)
-        {
-            FillArea(_lastList.Background);
-            _renderer.Draw(_lastList, _area);
-        }
+        ClearScreen(_lastList?.Background);
+        if (_lastList != null && _renderer != null) _renderer.Draw(_lastList, _area);
         base.Draw(gameTime);
         _frames++;
         if (_options.ScreenshotPath != null && _frames >= _options.Frames && !ScreenshotSaved && StartError == null) TakeScreenshotAndExit();
@@ -146,15 +142,37 @@ public sealed class DesktopHost : Game
     private System.Numerics.Vector2 ReferenceToArea(System.Numerics.Vector2 p) =>
         new(p.X * _area.Width / Screen.ReferenceWidth, (Screen.ReferenceHeight - p.Y) * _area.Height / Screen.ReferenceHeight);
 
-    private void FillArea(Velqora.Engine.Rendering.Color background)
+    /// <summary>One clear to the camera's colour, then the letterbox bars (if any) to black.</summary>
+    private void ClearScreen(Velqora.Engine.Rendering.Color? background)
     {
+        if (background is not { } c)
+        {
+            GraphicsDevice.Clear(XnaColor.Black);
+            return;
+        }
+        GraphicsDevice.Clear(new XnaColor(c.R, c.G, c.B));
+        var screen = GraphicsDevice.Viewport.Bounds;
+        if (_area == screen) return;
         var previous = GraphicsDevice.ScissorRectangle;
-        GraphicsDevice.ScissorRectangle = _area;
-        using var state = new RasterizerState { ScissorTestEnable = true };
-        GraphicsDevice.RasterizerState = state;
-        GraphicsDevice.Clear(new XnaColor(background.R, background.G, background.B));
+        GraphicsDevice.RasterizerState = ScissoredClear;
+        foreach (var bar in LetterboxBars(screen, _area))
+        {
+            GraphicsDevice.ScissorRectangle = bar;
+            GraphicsDevice.Clear(XnaColor.Black);
+        }
         GraphicsDevice.RasterizerState = RasterizerState.CullNone;
         GraphicsDevice.ScissorRectangle = previous;
+    }
+
+    private static readonly RasterizerState ScissoredClear = new() { ScissorTestEnable = true };
+
+    /// <summary>The parts of the screen outside the area: left and right, or top and bottom.</summary>
+    private static IEnumerable<Rectangle> LetterboxBars(Rectangle screen, Rectangle area)
+    {
+        if (area.Left > screen.Left) yield return new Rectangle(screen.Left, screen.Top, area.Left - screen.Left, screen.Height);
+        if (area.Right < screen.Right) yield return new Rectangle(area.Right, screen.Top, screen.Right - area.Right, screen.Height);
+        if (area.Top > screen.Top) yield return new Rectangle(area.Left, screen.Top, area.Width, area.Top - screen.Top);
+        if (area.Bottom < screen.Bottom) yield return new Rectangle(area.Left, area.Bottom, area.Width, screen.Bottom - area.Bottom);
     }
 
     private void TakeScreenshotAndExit()

@@ -9,7 +9,8 @@ namespace Velqora.Engine.Desktop;
 
 /// <summary>
 /// Draws the engine's sorted draw list with one SpriteBatch, offset into the letterboxed area. A batch is restarted
-/// only when the clip rectangle or the texture's wrap mode changes.
+/// only when the clip rectangle, the texture's wrap mode or the blending changes; the scissor test is left off while
+/// the clip is the whole back buffer.
 /// </summary>
 internal sealed class DrawListRenderer
 {
@@ -21,6 +22,7 @@ internal sealed class DrawListRenderer
     private bool _clipped;
     private Rectangle _clip;
     private bool _wrap;
+    private bool _opaque;
     private Point _offset;
 
     public DrawListRenderer(GraphicsDevice device, FontLibrary fonts)
@@ -45,7 +47,7 @@ internal sealed class DrawListRenderer
     private void DrawQuad(in DrawCommand c, Rectangle area)
     {
         if (c.Texture == null) return;
-        Begin(c, area, c.Texture.Repeat);
+        Begin(c, area, c.Texture.Repeat, c.Opaque);
         var texture = Upload(c.Texture);
         var effects = (c.FlipX ? SpriteEffects.FlipHorizontally : 0) | (c.FlipY ? SpriteEffects.FlipVertically : 0);
         var source = new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height);
@@ -57,22 +59,24 @@ internal sealed class DrawListRenderer
         if (string.IsNullOrEmpty(c.Text)) return;
         var (font, scale) = _fonts.Get(c.FontSize, c.Bold);
         if (font == null) return;
-        Begin(c, area, false);
+        Begin(c, area, false, false);
         var s = new Vector2(scale * c.Scale.X, scale * c.Scale.Y);
         font.DrawText(_batch, c.Text, ToXna(c.Position), Premultiply(c.Color), c.Rotation, ToXna(c.Origin), s);
     }
 
-    private void Begin(in DrawCommand c, Rectangle area, bool wrap)
+    private void Begin(in DrawCommand c, Rectangle area, bool wrap, bool opaque)
     {
         var clip = c.HasClip ? ToScissor(c.Clip, area) : area;
-        if (_open && _clipped == c.HasClip && _clip == clip && _wrap == wrap) return;
+        if (_open && _clipped == c.HasClip && _clip == clip && _wrap == wrap && _opaque == opaque) return;
         End();
         _clipped = c.HasClip;
         _clip = clip;
         _wrap = wrap;
-        _device.ScissorRectangle = clip;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, wrap ? SamplerState.LinearWrap : SamplerState.LinearClamp,
-            DepthStencilState.None, Scissored, null, Matrix.CreateTranslation(_offset.X, _offset.Y, 0f));
+        _opaque = opaque;
+        var whole = clip == _device.Viewport.Bounds;
+        if (!whole) _device.ScissorRectangle = clip;
+        _batch.Begin(SpriteSortMode.Deferred, opaque ? BlendState.Opaque : BlendState.AlphaBlend, wrap ? SamplerState.LinearWrap : SamplerState.LinearClamp,
+            DepthStencilState.None, whole ? RasterizerState.CullNone : Scissored, null, Matrix.CreateTranslation(_offset.X, _offset.Y, 0f));
         _open = true;
     }
 

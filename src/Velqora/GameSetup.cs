@@ -1,5 +1,9 @@
+using Velqora.Data;
 using Velqora.Engine.Core;
-using Velqora.Menus;
+using Velqora.Presentation;
+using Velqora.Services;
+using Velqora.Templates.MainMenuScene;
+using Velqora.Templates.TitleScene;
 using Velqora.Templates.PlayScene;
 using Velqora.Templates.PlayScene.CustomOject;
 using Velqora.Templates.Common;
@@ -13,12 +17,12 @@ namespace Velqora;
 public static class GameSetup
 {
     /// <summary>The scene the game starts on.</summary>
-    public const string FirstScene = BootPlaceholderScene.SceneName;
+    public const string FirstScene = Menus.Title.TitleScene.SCENE_NAME;
 
-    /// <summary>Registers every scene and template.</summary>
+    /// <summary>Registers every scene and template, and connects the lower layers to the upper ones.</summary>
     public static void Register()
     {
-        Scenes.Register(BootPlaceholderScene.SceneName, BootPlaceholderScene.Build);
+        Connect();
         PlaySceneTemplate.Register();
         EpisodeBackgrounds.Register();
         FieldObjectTemplates.Register();
@@ -28,6 +32,19 @@ public static class GameSetup
         EffectTemplates.Register();
         ShooterTemplates.Register();
         EndOfPlayTemplates.Register();
-        MainMenuScene.Register();
+        TitleSceneTemplate.Register();
+        MainMenuSceneTemplate.Register();
+    }
+
+    /// <summary>
+    /// Connects what the lower layers declare: the notices of the data and of the scene controllers, and the live records, whose manager is made by the first
+    /// table lookup of the run that asks for them.
+    /// </summary>
+    public static void Connect()
+    {
+        var notices = new GameNotices();
+        Connections.Provide<IDataNotices>(notices);
+        Connections.Provide<ISceneNotices>(notices);
+        Connections.Provide<ILiveRecords>(() => UpdateDataManager.GetInstance());
     }
 }

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Velqora.Menus;
+using Velqora.Templates.TitleScene;
 
 namespace Velqora.Desktop.Tests;
 
@@ -13,10 +13,10 @@ public sealed class BootScreenTests : IDisposable
     }
 
     [Fact]
-    public void TheScreenshotHasTheWindowsSizeAndEveryLanguageLineIsDrawn()
+    public void TheScreenshotHasTheWindowsSizeAndTheTitleIsDrawnOnceTheLogoHasGrown()
     {
         var shot = Path.Combine(_folder, "boot.png");
-        var (exit, output) = AppRunner.Run(TimeSpan.FromSeconds(90), "--screenshot", shot, "--frames", "20", "--data-dir", Path.Combine(_folder, "data"));
+        var (exit, output) = AppRunner.Run(TimeSpan.FromSeconds(90), "--screenshot", shot, "--frames", "60", "--data-dir", Path.Combine(_folder, "data"));
         Assert.True(exit == 0, output);
 
         var window = Regex.Match(output, @"area of a (\d+) x (\d+) window");
@@ -26,17 +26,15 @@ public sealed class BootScreenTests : IDisposable
         Assert.Equal(int.Parse(window.Groups[1].Value), png.Width);
         Assert.Equal(int.Parse(window.Groups[2].Value), png.Height);
 
+        // The game's name sits 30 reference units above the centre, in the title's gold.
         var areaHeight = int.Parse(area.Groups[2].Value);
         var top = (png.Height - areaHeight) / 2;
-        var pixelsPerUnit = areaHeight / 13.34f;
-        var (r, g, b, _) = BootPlaceholderScene.LineColor.ToBytes();
-        for (var i = 0; i < BootPlaceholderScene.LanguageLines.Length; i++)
-        {
-            var centre = top + areaHeight / 2f - BootPlaceholderScene.LanguageLineY[i] * pixelsPerUnit;
-            var band = (int)(0.35f * pixelsPerUnit);
-            var glyphPixels = png.CountNear((int)centre - band, (int)centre + band, (r, g, b), 40);
-            Assert.True(glyphPixels > 40, $"line \"{BootPlaceholderScene.LanguageLines[i]}\" has only {glyphPixels} pixels of its colour");
-        }
+        var scale = areaHeight / 1334f;
+        var (r, g, b, _) = TitleSceneTemplate.TITLE_COLOR.ToBytes();
+        var gold = png.CountNear(top + (int)(580 * scale), top + (int)(700 * scale), (r, g, b), 40);
+        Assert.True(gold > 200, $"the title has only {gold} pixels of its colour");
+        var elsewhere = png.CountNear(top + (int)(900 * scale), top + (int)(1300 * scale), (r, g, b), 40);
+        Assert.True(elsewhere < 20, $"{elsewhere} title-coloured pixels below the logo");
     }
 
     [Theory]
@@ -48,7 +46,7 @@ public sealed class BootScreenTests : IDisposable
         var (exit, output) = AppRunner.Run(TimeSpan.FromSeconds(60), option, value, "--data-dir", Path.Combine(_folder, "data"));
         Assert.True(exit == 2, output);
         Assert.Contains(said, output);
-        if (option == "--scene") Assert.Contains(MainMenuScene.SCENE_NAME, output);
+        if (option == "--scene") Assert.Contains(Velqora.Menus.MainMenu.MainMenuScene.SCENE_NAME, output);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Velqora.Play.Field;
+using Velqora.Data;
 
 namespace Velqora.Tools.ContentCheck;
 

@@ -12,40 +12,47 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Velqora.Tools.DrawBench;
 
 /// <summary>
-/// Draws N moving sprites two ways in one run, frames uncapped: a bare SpriteBatch loop, then the engine
-/// (behaviours move the objects, the draw list is built and sorted, the back end draws it). Prints both rates.
+/// Draws N moving sprites two ways in one run, frames uncapped: a bare SpriteBatch loop and the engine (behaviours
+/// move the objects, the draw list is built and sorted, the back end draws it). The two take turns every few frames,
+/// so a busy machine slows both alike; each frame's time is kept and the medians are compared.
 /// </summary>
 public sealed class BenchGame : Game
 {
-    private const double WarmUp = 0.5;
-    private const double Measure = 2.0;
+    private const int FramesPerTurn = 12;
+    // The first frames of a turn still carry the other way's work.
+    private const int SettlingFrames = 2;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly Queue<(int n, bool engine)> _phases = new();
-    private readonly Dictionary<(int, bool), List<double>> _fps = new();
-    private (int n, bool engine) _phase;
+    private readonly Queue<int> _counts;
+    private readonly int _turns;
+    private readonly Dictionary<(int, bool), List<double>> _times = new();
+    private int _count;
+    private int _turn;
+    private int _frameInTurn;
     private SpriteBatch? _batch;
     private Texture2D? _bareTexture;
     private Runtime? _runtime;
     private EngineLoop? _loop;
     private DrawListRenderer? _renderer;
     private DrawList? _list;
-    private readonly Stopwatch _clock = new();
-    private int _frames;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Stopwatch _frame = new();
 
-    public BenchGame(IEnumerable<int> counts, int rounds)
+    public BenchGame(IEnumerable<int> counts, int turns)
     {
         _graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false, PreferredBackBufferWidth = 450, PreferredBackBufferHeight = 800 };
         IsFixedTimeStep = false;
-        foreach (var n in counts)
-            for (var r = 0; r < rounds; r++) { _phases.Enqueue((n, false)); _phases.Enqueue((n, true)); }
+        _counts = new Queue<int>(counts);
+        _turns = turns;
     }
 
-    /// <summary>The median frame rate of each (count, engine) phase.</summary>
+    private bool EngineTurn => _turn % 2 == 1;
+
+    /// <summary>The median frame rate of each (count, engine) way.</summary>
     public double Median(int n, bool engine)
     {
-        if (!_fps.TryGetValue((n, engine), out var runs) || runs.Count == 0) return 0;
-        var sorted = runs.OrderBy(v => v).ToList();
-        return sorted[sorted.Count / 2];
+        if (!_times.TryGetValue((n, engine), out var times) || times.Count == 0) return 0;
+        var sorted = times.OrderBy(v => v).ToList();
+        return 1.0 / sorted[sorted.Count / 2];
     }
 
     protected override void Initialize()
@@ -59,20 +66,22 @@ public sealed class BenchGame : Game
         Velqora.Engine.Rendering.Screen.SetSize(450, 800, 450, 800);
         _loop = new EngineLoop(_runtime);
         _renderer = new DrawListRenderer(GraphicsDevice, fonts);
-        NextPhase();
+        _bareTexture = ToTexture(BallSprite().Texture);
+        NextCount();
     }
 
     private static Sprite BallSprite() =>
         new TexturePainter(32, 32).FillCircle(16, 16, 15, Velqora.Engine.Rendering.Color.White, Velqora.Engine.Rendering.Color.FromBytes(80, 200, 255)).ToSprite("ball");
 
-    private void NextPhase()
+    private void NextCount()
     {
-        if (_phases.Count == 0) { Exit(); return; }
-        _phase = _phases.Dequeue();
-        _frames = 0;
-        _clock.Restart();
-        if (_phase.engine) BuildEngineScene(_phase.n);
-        else _bareTexture = ToTexture(BallSprite().Texture);
+        if (_counts.Count == 0) { Exit(); return; }
+        _count = _counts.Dequeue();
+        _turn = 0;
+        _frameInTurn = 0;
+        BuildEngineScene(_count);
+        // Settles the new objects in before the first measured frame.
+        _loop!.RunFrame(0, new InputFrame());
     }
 
     private Texture2D ToTexture(Velqora.Engine.Rendering.Texture texture)
@@ -98,14 +107,21 @@ public sealed class BenchGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (_phase.engine) _list = _loop!.RunFrame(gameTime.ElapsedGameTime.TotalSeconds, new InputFrame());
-        var t = _clock.Elapsed.TotalSeconds;
-        if (t > WarmUp) _frames++;
-        if (t < WarmUp + Measure) return;
-        if (!_fps.TryGetValue(_phase, out var runs)) _fps[_phase] = runs = new List<double>();
-        runs.Add(_frames / Measure);
-        if (_phase.engine) ClearEngineScene();
-        NextPhase();
+        if (_frame.IsRunning && _frameInTurn > SettlingFrames) Record(_frame.Elapsed.TotalSeconds);
+        _frame.Restart();
+        if (++_frameInTurn > FramesPerTurn)
+        {
+            _frameInTurn = 1;
+            if (++_turn == _turns * 2) { ClearEngineScene(); NextCount(); }
+        }
+        if (EngineTurn) _list = _loop!.RunFrame(gameTime.ElapsedGameTime.TotalSeconds, new InputFrame());
+    }
+
+    private void Record(double seconds)
+    {
+        var key = (_count, EngineTurn);
+        if (!_times.TryGetValue(key, out var times)) _times[key] = times = new List<double>();
+        times.Add(seconds);
     }
 
     private void ClearEngineScene()
@@ -118,8 +134,8 @@ public sealed class BenchGame : Game
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(XnaColor.Black);
-        if (_phase.engine && _list != null) _renderer!.Draw(_list, new Rectangle(0, 0, 450, 800));
-        else DrawBare(_phase.n);
+        if (EngineTurn && _list != null) _renderer!.Draw(_list, new Rectangle(0, 0, 450, 800));
+        else DrawBare(_count);
         base.Draw(gameTime);
     }
 

@@ -2,8 +2,8 @@ using Velqora.Tools.DrawBench;
 
 // Compares the engine's drawing of N moving sprites with a bare SpriteBatch loop in the same run and window.
 var counts = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 500, 2000 };
-// Bare and engine phases alternate three times per count; the medians damp the noise of a shared machine.
-using var game = new BenchGame(counts, rounds: 3);
+// Bare and engine turns of a few frames alternate 150 times per count; the medians damp the noise of a shared machine.
+using var game = new BenchGame(counts, turns: 150);
 game.Run();
 Console.WriteLine("sprites  bare fps  engine fps  ratio");
 foreach (var n in counts)

@@ -41,6 +41,7 @@ public sealed class Runtime
         Settings = new SettingsStore(Path.Combine(dataFolder, "settings.json"), Log);
         Systems = new FrameSystems();
         Draw = new DrawListBuilder(this);
+        Connections = new ConnectionTable();
     }
 
     /// <summary>The clock every reading of time comes from.</summary>
@@ -70,6 +71,8 @@ public sealed class Runtime
     public FrameSystems Systems { get; }
 
     internal DrawListBuilder Draw { get; }
+
+    internal ConnectionTable Connections { get; }
 
     /// <summary>Set when the game asked to quit; the host ends its loop at the end of the frame.</summary>
     public bool QuitRequested { get; internal set; }

@@ -127,6 +127,8 @@ internal sealed class World
     /// <summary>End of frame: destroyed objects and components run their last calls and leave the tree.</summary>
     public void ApplyDestruction()
     {
+        // Nothing left the tree: the lists hold no dead entries to drop.
+        if (_destroyed.Count == 0 && _removedComponents.Count == 0) return;
         while (_destroyed.Count > 0 || _removedComponents.Count > 0)
         {
             var components = _removedComponents.ToArray();

@@ -12,8 +12,6 @@ internal sealed class BecameInvisibleNotices : IFrameSystem
     private readonly Runtime _runtime;
     private readonly List<Rect> _views = new();
     private readonly List<SpriteRenderer> _leaving = new();
-    private HashSet<SpriteRenderer> _seen = new();
-    private HashSet<SpriteRenderer> _seenNow = new();
 
     public BecameInvisibleNotices(Runtime runtime) => _runtime = runtime;
 
@@ -24,15 +22,14 @@ internal sealed class BecameInvisibleNotices : IFrameSystem
     public void Update(float scaledDelta, float unscaledDelta)
     {
         if (!CollectViews()) return;
-        _seenNow.Clear();
         _leaving.Clear();
         foreach (var drawable in _runtime.Draw.Drawables)
         {
             if (drawable is not SpriteRenderer renderer) continue;
-            if (IsSeen(renderer.WorldBounds)) _seenNow.Add(renderer);
-            else if (_seen.Contains(renderer)) _leaving.Add(renderer);
+            var seen = IsSeen(renderer.WorldBounds);
+            if (!seen && renderer.SeenByCamera) _leaving.Add(renderer);
+            renderer.SeenByCamera = seen;
         }
-        (_seen, _seenNow) = (_seenNow, _seen);
         foreach (var renderer in _leaving)
             ObjectNotices.Send(renderer.GameObject, b => b.OnBecameInvisible());
     }

@@ -29,6 +29,8 @@ public struct DrawCommand
     public Color Color;
     public bool FlipX;
     public bool FlipY;
+    /// <summary>Drawn without blending: the quad's texture covers its whole rectangle (a painted background).</summary>
+    public bool Opaque;
     /// <summary>Text of a text run.</summary>
     public string? Text;
     /// <summary>Font size of a text run, in pixels.</summary>

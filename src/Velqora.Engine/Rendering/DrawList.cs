@@ -6,7 +6,6 @@ public sealed class DrawList
     private DrawCommand[] _items = new DrawCommand[256];
     private DrawCommand[] _sorted = new DrawCommand[256];
     private long[] _keys = new long[256];
-    private int[] _indices = new int[256];
 
     /// <summary>The number of commands.</summary>
     public int Count { get; private set; }
@@ -34,31 +33,28 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Sorts by layer, then order, then emission. The commands are large, so keys and indices are sorted and the
-    /// commands moved once; a list that is already in order is left as it is.
+    /// Sorts by layer, then order, then emission. The commands are large, so only their keys are sorted (each key ends
+    /// in its command's index) and the commands moved once; a list that is already in order is left as it is.
     /// </summary>
     internal void Sort()
     {
-        if (_keys.Length < Count)
-        {
-            Array.Resize(ref _keys, _items.Length);
-            Array.Resize(ref _indices, _items.Length);
-        }
+        if (_keys.Length < Count) Array.Resize(ref _keys, _items.Length);
         var ordered = true;
         for (var i = 0; i < Count; i++)
         {
             _keys[i] = Key(_items[i]);
-            _indices[i] = i;
             if (i > 0 && _keys[i] < _keys[i - 1]) ordered = false;
         }
         if (ordered) return;
-        Array.Sort(_keys, _indices, 0, Count);
+        Array.Sort(_keys, 0, Count);
         if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
-        for (var i = 0; i < Count; i++) _sorted[i] = _items[_indices[i]];
+        for (var i = 0; i < Count; i++) _sorted[i] = _items[(int)(_keys[i] & IndexMask)];
         (_items, _sorted) = (_sorted, _items);
     }
 
+    private const long IndexMask = 0xFFFFFF;
+
     /// <summary>Layer in the top 7 bits, then the whole order (offset to be positive), then the emission index (24 bits).</summary>
     private static long Key(in DrawCommand c) =>
-        ((long)c.Layer << 56) | ((long)((uint)c.Order ^ 0x80000000u) << 24) | (c.Sequence & 0xFFFFFF);
+        ((long)c.Layer << 56) | ((long)((uint)c.Order ^ 0x80000000u) << 24) | (c.Sequence & IndexMask);
 }

@@ -13,6 +13,9 @@ public class SpriteRenderer : Behaviour, IDrawable
     [NonSerialized] private int _layerIndex = -1;
     [NonSerialized] private bool _registered;
 
+    /// <summary>Whether a camera saw the sprite in the last frame it was drawn (for the became-invisible notice).</summary>
+    [NonSerialized] internal bool SeenByCamera;
+
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
@@ -21,6 +24,9 @@ public class SpriteRenderer : Behaviour, IDrawable
 
     /// <summary>Whether sprite masks clip this sprite (inside or outside them).</summary>
     public SpriteMaskInteraction MaskInteraction { get; set; }
+
+    /// <summary>Drawn without blending, for a sprite whose pixels are all opaque (a painted background): cheaper to fill.</summary>
+    public bool Opaque { get; set; }
 
     /// <summary>A repeating scroll of the texture, in multiples of the sprite's size.</summary>
     public Vector2 TextureOffset { get; set; }
@@ -58,6 +64,7 @@ public class SpriteRenderer : Behaviour, IDrawable
     {
         if (!_registered) return;
         _registered = false;
+        SeenByCamera = false;
         Runtime.Current.Draw.Remove(this);
     }
 
@@ -65,29 +72,35 @@ public class SpriteRenderer : Behaviour, IDrawable
     public virtual void Emit(DrawContext context)
     {
         if (Sprite == null || context.Camera == null || Color.A <= 0f) return;
-        var sprite = Sprite;
-        var scale = Transform.LossyScale;
-        var region = sprite.Region;
+        var region = Sprite.Region;
         if (TextureOffset != Vector2.Zero)
             region = region with { X = region.X + (int)(TextureOffset.X * region.Width), Y = region.Y - (int)(TextureOffset.Y * region.Height) };
+        var command = Quad(context, Transform.Position2D, Transform.LossyScale, region, Color);
+        if (MaskInteraction == SpriteMaskInteraction.None) context.Add(command);
+        else SpriteMaskClipping.Emit(context, command, MaskInteraction);
+    }
+
+    /// <summary>The sprite's quad at a world point, scaled, in a tint; turned and flipped as the object is.</summary>
+    protected DrawCommand Quad(DrawContext context, Vector2 worldPosition, Vector3 scale, RectInt region, Color color)
+    {
+        var sprite = Sprite!;
         var factor = context.PixelsPerUnit / sprite.PixelsPerUnit;
-        var command = new DrawCommand
+        return new DrawCommand
         {
             Kind = DrawKind.Quad,
             Texture = sprite.Texture,
             Source = region,
-            Position = context.WorldToDraw(Transform.Position2D),
+            Position = context.WorldToDraw(worldPosition),
             Origin = new Vector2(sprite.Pivot.X * region.Width, (1f - sprite.Pivot.Y) * region.Height),
             Scale = new Vector2(MathF.Abs(scale.X) * factor, MathF.Abs(scale.Y) * factor),
             Rotation = -Transform.Rotation * MathF.PI / 180f,
-            Color = Color,
+            Color = color,
             FlipX = FlipX ^ scale.X < 0f,
             FlipY = FlipY ^ scale.Y < 0f,
+            Opaque = Opaque && color.A >= 1f,
             Layer = SortingLayerIndex,
             Order = SortingOrder,
             Source0 = this,
         };
-        if (MaskInteraction == SpriteMaskInteraction.None) context.Add(command);
-        else SpriteMaskClipping.Emit(context, command, MaskInteraction);
     }
 }

@@ -1,6 +1,3 @@
-using Velqora.Play.Tutorial;
-using Velqora.Services;
-
 namespace Velqora.Data;
 
 /// <summary>Characters and costumes (owned, chosen, looked at), items by count, and the goods of shop products.</summary>
@@ -19,7 +16,7 @@ public partial class DataManager
         SetSelectedCostumeIndex(costumeIndex);
         var row = TableManager._GetCostumeData(costumeIndex);
         var character = row == null ? null : TableManager._GetCharacterData(row.characterIndex);
-        if (character == null || character.basicCostumeIndex != costumeIndex) TutorialManager.GetInstance().PrepareCostumeTutorial();
+        if (character == null || character.basicCostumeIndex != costumeIndex) Notices?.CostumeTutorialDue();
     }
 
     public bool HaveCharacter(int characterIndex) =>
@@ -70,7 +67,7 @@ public partial class DataManager
     public void GainItem(int itemIndex, int amount, enGetFrom from)
     {
         itemList[itemIndex] = GetItemAmount(itemIndex) + amount;
-        if (from != enGetFrom._CHEAT) FBManager.SendLog_GetItem(itemIndex, from, amount);
+        if (from != enGetFrom._CHEAT) Notices?.ItemGained(itemIndex, from, amount);
     }
 
     /// <summary>Uses items; false, with nothing changed, when fewer are held.</summary>

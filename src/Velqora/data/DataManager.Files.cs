@@ -1,5 +1,4 @@
 using Velqora.Engine.Core;
-using Velqora.Presentation;
 
 namespace Velqora.Data;
 
@@ -106,7 +105,7 @@ public partial class DataManager
     {
         if (newValue == bgmVolume) return;
         bgmVolume = newValue;
-        SoundManager.GetInstance().SetBGMVolume(newValue);
+        Notices?.BgmVolumeChanged(newValue);
         if (needSave) SaveOptionSaveData();
     }
 
@@ -114,7 +113,7 @@ public partial class DataManager
     {
         if (newValue == sfxVolume) return;
         sfxVolume = newValue;
-        SoundManager.GetInstance().SetSEVolume(newValue);
+        Notices?.SfxVolumeChanged(newValue);
         if (needSave) SaveOptionSaveData();
     }
 
@@ -127,13 +126,13 @@ public partial class DataManager
     {
         if (!IsPieceInfoIsCorrectData(addItem))
         {
-            SoundManager._PlaySE(ACIndex.SE_GAINBALL, 0, false);
+            Notices?.PieceInfoRejected();
             Log.Info($"!!!!> Invaild piece info : {addItem.rewardType} {addItem.index}");
             var converted = SaveData.AdjustOldCostumePieceInfo(addItem);
             if (!IsPieceInfoIsCorrectData(converted)) return;
             addItem.DoCopyFrom(converted);
             Log.Info($"!!!!> Converted piece info : {addItem.rewardType} {addItem.index}");
-            SoundManager._PlaySE(ACIndex.SE_BLOCKCRUSH_16, 0, false);
+            Notices?.PieceInfoConverted();
         }
         var existing = pieceCollectList.Find(p => p.rewardType == addItem.rewardType && p.index == addItem.index);
         if (existing != null) existing.amount += addItem.amount;

@@ -1,5 +1,4 @@
 using Velqora.Engine.Timing;
-using Velqora.Services;
 
 namespace Velqora.Data;
 
@@ -16,7 +15,7 @@ public partial class DataManager
     {
         coin += addAmount;
         if (needSave) SaveSaveData();
-        if (getFrom != enGetFrom._CHEAT) FBManager.SendLog_CoinGet(getFrom, addAmount);
+        if (getFrom != enGetFrom._CHEAT) Notices?.CoinGained(getFrom, addAmount);
     }
 
     /// <summary>Pays <paramref name="cost"/> coins; false, with nothing changed, when the balance is short.</summary>
@@ -25,7 +24,7 @@ public partial class DataManager
         if (coin < cost) return false;
         coin -= cost;
         if (needSave) SaveSaveData();
-        FBManager.SendLog_CoinUse(use, cost);
+        Notices?.CoinUsed(use, cost);
         return true;
     }
 
@@ -114,7 +113,7 @@ public partial class DataManager
         var bonus = bonusLifeList[bonusListIndex];
         AddLife(bonus.amount, false);
         bonusLifeList.RemoveAt(bonusListIndex);
-        FBManager.SendLog_ExtraLifeUse(bonus.getFrom);
+        Notices?.ExtraLifeUsed(bonus.getFrom);
         SaveSaveData();
     }
 }

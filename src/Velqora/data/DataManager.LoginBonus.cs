@@ -1,6 +1,4 @@
 using Velqora.Engine.Timing;
-using Velqora.Play.Tutorial;
-using Velqora.Services;
 
 namespace Velqora.Data;
 

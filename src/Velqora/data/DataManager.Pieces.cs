@@ -1,6 +1,3 @@
-using Velqora.Menus;
-using Velqora.Services;
-
 namespace Velqora.Data;
 
 /// <summary>Piece counters of costumes and items, and the grant of a chest's rewards.</summary>
@@ -48,7 +45,7 @@ public partial class DataManager
     {
         switch (reward.type)
         {
-            case enRewardType.COIN: AddCoin(reward.amount, FBManager._ConvertChestTypeToGetFrom(chestType), false); break;
+            case enRewardType.COIN: AddCoin(reward.amount, ChestRewardSource.Of(chestType), false); break;
             case enRewardType.LIFE: AddBonusLifeFromChestReward(reward, chestType); break;
             case enRewardType.COSTUME_PIECE:
             case enRewardType.ITEM_PIECE: AddPieceCollectionFromChestReward(reward, chestType); break;
@@ -60,11 +57,11 @@ public partial class DataManager
     public void AddBonusLifeFromChestReward(ChestReward reward, enChestType chestType)
     {
         if (reward.type != enRewardType.LIFE) return;
-        var source = FBManager._ConvertChestTypeToGetFrom(chestType);
+        var source = ChestRewardSource.Of(chestType);
         for (var i = 0; i < reward.amount; i++)
         {
             bonusLifeList.Add(new BonusLife(BonusLife.enType.EXTRA_LIFE, source, 1));
-            FBManager.SendLog_ExtraLifeGet(source, 1);
+            Notices?.ExtraLifeGained(source, 1);
         }
     }
 
@@ -75,7 +72,7 @@ public partial class DataManager
         if (counter != null) counter.amount += reward.amount;
         else pieceCollectList.Add(counter = new PieceCollectInfo(reward.type, reward.subIndex, reward.amount));
         if (!CheckCollectionComplete(counter)) return;
-        if (counter.rewardType == enRewardType.ITEM_PIECE) CompleteItem(counter, FBManager._ConvertChestTypeToGetFrom(chestType));
+        if (counter.rewardType == enRewardType.ITEM_PIECE) CompleteItem(counter, ChestRewardSource.Of(chestType));
         else CompleteCostume(counter);
     }
 
@@ -93,7 +90,7 @@ public partial class DataManager
     {
         pieceCollectList.Remove(counter);
         AddCostume(counter.index);
-        FBManager.SendLog_GetCostume(counter.index);
+        Notices?.CostumeGained(counter.index);
     }
 
     private static PieceCollectInfo? FindCounter(List<PieceCollectInfo> list, enRewardType type, int subIndex) =>

@@ -15,6 +15,9 @@ public partial class DataManager : Behaviour
     public const string LEVEL_EDITOR_SCENE = "LevelEditor";
     private const int AD_TIME_COUNT = 4;
 
+    /// <summary>Who hears of the state's changes; connected by the game's set-up.</summary>
+    private static IDataNotices? Notices => Connections.Find<IDataNotices>();
+
     internal bool isInitiated;
     internal bool isOptionInitiated;
     internal bool isSaveFileLoaded;

@@ -1,5 +1,3 @@
-using Velqora.Play.Field;
-
 namespace Velqora.Data;
 
 /// <summary>Whether a field-object type counts as an enemy (for the star thresholds): the field-object catalogue's flag, which its templates carry too.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velqora.Engine.Core;
-using Velqora.Presentation;
 
 namespace Velqora.Data;
 
@@ -23,9 +22,9 @@ public static class GameDefine
 
     /// <summary>
     /// The controller of the active scene, or null where the scene has none (the level editor). Every scene
-    /// controller derives from SceneManager and lives exactly as long as its scene, so the one loaded is the
-    /// active scene's, whatever the scene's name.
+    /// controller derives from the scene base <typeparamref name="T"/> and lives exactly as long as its scene, so the
+    /// one loaded is the active scene's, whatever the scene's name. (The base sits above the data, so callers name it.)
     /// </summary>
-    public static SceneManager? GetCurrentSceneManager() =>
-        string.IsNullOrEmpty(Scenes.ActiveName) ? null : GameObject.FindObjectOfType<SceneManager>();
+    public static T? GetCurrentSceneManager<T>() where T : Behaviour =>
+        string.IsNullOrEmpty(Scenes.ActiveName) ? null : GameObject.FindObjectOfType<T>();
 }

@@ -1,5 +1,3 @@
-using Velqora.Play.Field;
-
 namespace Velqora.Data;
 
 /// <summary>One item usable in play: its function, strength, coin price and the pieces that make one.</summary>
@@ -15,7 +13,7 @@ public class ItemTableData
     public int funcAmount = 1;
     public int createObjectLimit = 1;
     public int damage = 1;
-    public CustomObject.enItemDamageType damageType = CustomObject.enItemDamageType.LASER_DAMAGE;
+    public enItemDamageType damageType = enItemDamageType.LASER_DAMAGE;
     public bool willDamageShield;
     public SpriteReference? buyPopupNameSprite;
     public int buyAmount = 1;

@@ -1,5 +1,3 @@
-using Velqora.Menus;
-
 namespace Velqora.Data;
 
 /// <summary>One card of the login-bonus board: its kind and whether it has been turned.</summary>

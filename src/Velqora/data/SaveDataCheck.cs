@@ -1,5 +1,3 @@
-using Velqora.Play.Tutorial;
-
 namespace Velqora.Data;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Formats.Nrbf;
 using Velqora.Engine.Serialization;
-using Velqora.Menus;
 
 namespace Velqora.Data;
 

@@ -1,5 +1,4 @@
 using Velqora.Engine.Core;
-using Velqora.Services;
 
 namespace Velqora.Data;
 
@@ -17,62 +16,65 @@ public partial class TableManager
     private CharCostumeTable CharCostume => CharCostumeTable.GetInstance() ?? emptyCharCostume;
     private ShopTable Shop => ShopTable.GetInstance() ?? emptyShop;
 
+    /// <summary>The live records, when the set-up connected them; asking makes the live data manager on a run's first lookup.</summary>
+    private static ILiveRecords? Live => Connections.Find<ILiveRecords>();
+
     public CharacterTableData? GetCharacterData(int characterIndex) =>
-        UpdateDataManager._GetUpdatedCharacterData(characterIndex) ?? CharCostume.GetCharacterData(characterIndex);
+        Live?.GetUpdatedCharacterData(characterIndex) ?? CharCostume.GetCharacterData(characterIndex);
 
     public CostumeTableData? GetCostumeData(int costumeIndex) =>
-        UpdateDataManager._GetUpdatedCostumeData(costumeIndex) ?? CharCostume.GetCostumeData(costumeIndex);
+        Live?.GetUpdatedCostumeData(costumeIndex) ?? CharCostume.GetCostumeData(costumeIndex);
 
     public ItemTableData? GetItemData(int itemIndex) =>
-        UpdateDataManager._GetUpdatedItemData(itemIndex) ?? Master.GetItemData(itemIndex);
+        Live?.GetUpdatedItemData(itemIndex) ?? Master.GetItemData(itemIndex);
 
     public ChestTableData? GetChestTableData(int chestIndex) =>
-        UpdateDataManager._GetUpdatedChestData(chestIndex) ?? Master.GetChestTableData(chestIndex);
+        Live?.GetUpdatedChestData(chestIndex) ?? Master.GetChestTableData(chestIndex);
 
     public QuestTableData? GetQuestData(int questIndex) =>
-        UpdateDataManager._GetUpdatedQuestData(questIndex) ?? Master.GetQuestData(questIndex);
+        Live?.GetUpdatedQuestData(questIndex) ?? Master.GetQuestData(questIndex);
 
     public ProductTableData? GetProductData(int productIndex) =>
-        UpdateDataManager._GetUpdatedProductData(productIndex) ?? Shop.GetProductData(productIndex);
+        Live?.GetUpdatedProductData(productIndex) ?? Shop.GetProductData(productIndex);
 
-    public LifeDefine GetLifeDefine() => UpdateDataManager._GetLifeDefine() ?? Master.lifeDefineData;
+    public LifeDefine GetLifeDefine() => Live?.GetLifeDefine() ?? Master.lifeDefineData;
 
-    public ScoreDefine GetScoreDefine() => UpdateDataManager._GetScoreDefine() ?? Master.scoreDefineData;
+    public ScoreDefine GetScoreDefine() => Live?.GetScoreDefine() ?? Master.scoreDefineData;
 
-    public DiffAdjusterData GetDiffAdjusterData() => UpdateDataManager._GetDiffAdjusterData() ?? Master.diffAdjusterData;
+    public DiffAdjusterData GetDiffAdjusterData() => Live?.GetDiffAdjusterData() ?? Master.diffAdjusterData;
 
-    private CostTableData GetCostTableData() => UpdateDataManager._GetCostTableData() ?? Master.costTableData;
+    private CostTableData GetCostTableData() => Live?.GetCostTableData() ?? Master.costTableData;
 
     public int GetBuyFullLifeCost() => GetCostTableData().buyFullLifeCost;
 
     public int GetContinueCost(int curContinueCount) => GetCostTableData().GetContinueCost(curContinueCount);
 
-    public List<int> GetCostumeGetOrderList() => UpdateDataManager._GetCostumeInfo()?.getOrder ?? CharCostume.costumeGetOrderList;
+    public List<int> GetCostumeGetOrderList() => Live?.GetCostumeInfo()?.getOrder ?? CharCostume.costumeGetOrderList;
 
     public float GetNewCostumeGetRatio(int curCollectingAmount) =>
-        CharCostume.GetNewCostumeGetRatio(curCollectingAmount, UpdateDataManager._GetCostumeInfo()?.newRatio);
+        CharCostume.GetNewCostumeGetRatio(curCollectingAmount, Live?.GetCostumeInfo()?.newRatio);
 
-    public List<int> GetUseItemList() => UpdateDataManager._GetItemInfo()?.useItems ?? Master.useItemList;
+    public List<int> GetUseItemList() => Live?.GetItemInfo()?.useItems ?? Master.useItemList;
 
-    public List<int> GetRewardItemList() => UpdateDataManager._GetItemInfo()?.rewardItems ?? Master.rewardItemList;
+    public List<int> GetRewardItemList() => Live?.GetItemInfo()?.rewardItems ?? Master.rewardItemList;
 
-    public int GetChestIndexForStarChest() => UpdateDataManager._GetChestInfo()?.starChest ?? Master.chestIndexForStarChest;
+    public int GetChestIndexForStarChest() => Live?.GetChestInfo()?.starChest ?? Master.chestIndexForStarChest;
 
-    public int GetNeedStarAmountForStarChest() => UpdateDataManager._GetChestInfo()?.needStar ?? Master.needStarAmountForStarChest;
+    public int GetNeedStarAmountForStarChest() => Live?.GetChestInfo()?.needStar ?? Master.needStarAmountForStarChest;
 
-    public int GetChestIndexForStageChest() => UpdateDataManager._GetChestInfo()?.stageChest ?? Master.chestIndexForStageChest;
+    public int GetChestIndexForStageChest() => Live?.GetChestInfo()?.stageChest ?? Master.chestIndexForStageChest;
 
-    public int GetNeedStageGapForStageChest() => UpdateDataManager._GetChestInfo()?.stageGap ?? Master.needStageGapForStageChest;
+    public int GetNeedStageGapForStageChest() => Live?.GetChestInfo()?.stageGap ?? Master.needStageGapForStageChest;
 
-    public int GetEmergencyCoinAmount() => DrawInclusive(UpdateDataManager._GetChestInfo()?.emergencyCoin ?? Master.emergencyCoin);
+    public int GetEmergencyCoinAmount() => DrawInclusive(Live?.GetChestInfo()?.emergencyCoin ?? Master.emergencyCoin);
 
     public int GetAdReloadCoolTimeForLoadFailed() =>
-        UpdateDataManager._GetAdData()?.reloadCoolTime ?? Master.adReloadCoolTimeForLoadFailed;
+        Live?.GetAdData()?.reloadCoolTime ?? Master.adReloadCoolTimeForLoadFailed;
 
     /// <summary>Seconds between two watched videos of the kind; a kind the live record lacks falls through to the built-in row (0 without one).</summary>
     public int GetAdCoolTime(enAdType adType)
     {
-        var live = UpdateDataManager._GetAdData();
+        var live = Live?.GetAdData();
         if (live != null)
         {
             switch (adType)
@@ -87,16 +89,16 @@ public partial class TableManager
 
     public Vector2Int GetAdRewardInfoForQuestAd()
     {
-        var live = UpdateDataManager._GetAdData();
+        var live = Live?.GetAdData();
         if (live != null) return new Vector2Int(live.questCoinMin, live.questCoinMax);
         return (Master.GetRewardAdInfoData(enAdType.Quest_RewardVideo) ?? new RewardAdInfo()).rewardAmount;
     }
 
     public int GetRewardAmountFromQuestAd() => DrawInclusive(GetAdRewardInfoForQuestAd());
 
-    public List<int> GetShopSimpleSalesList() => UpdateDataManager._GetShopInfo()?.simpleSalesList ?? Shop.simpleSalesList;
+    public List<int> GetShopSimpleSalesList() => Live?.GetShopInfo()?.simpleSalesList ?? Shop.simpleSalesList;
 
-    public List<int> GetShopFullSalesList() => UpdateDataManager._GetShopInfo()?.fullSalesList ?? Shop.fullSalesList;
+    public List<int> GetShopFullSalesList() => Live?.GetShopInfo()?.fullSalesList ?? Shop.fullSalesList;
 
     /// <summary>The lives a no-life video gives, drawn from the built-in row (no live source).</summary>
     public int GetRewardAmountFromNoLifePopupAd() =>

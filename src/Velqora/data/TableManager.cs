@@ -1,6 +1,5 @@
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
-using Velqora.Services;
 
 namespace Velqora.Data;
 
@@ -85,7 +84,7 @@ public partial class TableManager : Behaviour
     /// </summary>
     public StageTableData? LoadStageTableDataFromFile(enGameMode gameMode, int targetStage)
     {
-        var live = UpdateDataManager._GetUpdatedStageData(targetStage);
+        var live = Live?.GetUpdatedStageData(targetStage);
         if (live != null) return live;
         var path = GetStagePath(targetStage);
         var json = ReadStageFile(path);

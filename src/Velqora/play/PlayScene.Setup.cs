@@ -23,6 +23,7 @@ public partial class PlayScene
         Application.TargetFrameRate = GameDefine.PLAYSCENE_TARGET_FPS;
         base.OnCreated();
         BackKeyManager.GetInstance().SetBackKeyStatus(false);
+        BackKeyManager.GetInstance().SetSceneBackKeyHandler(this, OnPauseButton);
         cameraDefaultPos = Camera.Main?.Transform.LocalPosition ?? Vector3.Zero;
         SoundManager.GetInstance().LoadAllClips();
     }

@@ -1,6 +1,5 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
-using Velqora.Menus;
 
 namespace Velqora.Services;
 
@@ -14,15 +13,8 @@ public class FBManager : Behaviour
 
     public static enGetFrom _ConvertChestTypeToGetFrom(enChestType chestType) => GetInstance().ConvertChestTypeToGetFrom(chestType);
 
-    /// <summary>The gain source of what a chest grants; the episode-perfect chest, and any other kind, counts as a developer gain.</summary>
-    public enGetFrom ConvertChestTypeToGetFrom(enChestType chestType) => chestType switch
-    {
-        enChestType.STAR_CHEST => enGetFrom.STAR_CHEST,
-        enChestType.STAGE_CHEST => enGetFrom.STAGE_CHEST,
-        enChestType.DAILYQUEST_CHEST => enGetFrom.QUEST_CHEST,
-        enChestType.LOGINBONUS_CHEST => enGetFrom.LOGIN_BONUS,
-        _ => enGetFrom._CHEAT,
-    };
+    /// <summary>The gain source of what a chest grants.</summary>
+    public enGetFrom ConvertChestTypeToGetFrom(enChestType chestType) => ChestRewardSource.Of(chestType);
 
     public static void SendLog_CoinGet(enGetFrom from, int amount) { }
 
@@ -58,7 +50,25 @@ public class FBManager : Behaviour
 
     public static void SendLog_UseSkip(int stageNumber) { }
 
-    public static void SendLog_Funnel(enFlowFunnerStep step) { }
+    /// <summary>Reports a step of the first-run funnel; until the funnel is sent it is only logged.</summary>
+    public static void SendLog_Funnel(enFlowFunnerStep step) => Log.Info($"Funnel step {step}");
+
+    /// <summary>Starts the analytics service (the boot's services step).</summary>
+    public static void InitFBService() { }
+
+    public static void SendLog_SelectMenu(int pageIndex) { }
+
+    public static void SendLog_PlayButton() { }
+
+    public static void SendLog_StageButton(int stageNumber) { }
+
+    public static void SendLog_EpisodeClearBonusAppear(int episodeNo) { }
+
+    public static void SendLog_EpisodeClearBonusGet(int episodeNo) { }
+
+    public static void SendLog_EpisodePerfectBonusAppear(int episodeNo) { }
+
+    public static void SendLog_EpisodePerfectBonusGet(int episodeNo) { }
 
     public static void SendLog_StagePlayClear(int score, int star, int continuedCount, int tier, int skillUseCount, int itemUseCount) { }
 

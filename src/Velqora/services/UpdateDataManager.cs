@@ -8,7 +8,7 @@ namespace Velqora.Services;
 /// when it has nothing. It starts empty (the ad settings excepted, which start at their defaults); the database
 /// listeners that fill it start with <see cref="StartManage"/>.
 /// </summary>
-public class UpdateDataManager : Behaviour
+public class UpdateDataManager : Behaviour, ILiveRecords
 {
     public const string KEYWORD_FOR_VERSION = "dataVersion";
 
@@ -80,6 +80,16 @@ public class UpdateDataManager : Behaviour
     public static ChestTableData? _GetUpdatedChestData(int number) => GetInstance().GetUpdatedChestData(number);
     public static QuestTableData? _GetUpdatedQuestData(int number) => GetInstance().GetUpdatedQuestData(number);
     public static ProductTableData? _GetUpdatedProductData(int number) => GetInstance().GetUpdatedProductData(number);
+
+    LifeDefine? ILiveRecords.GetLifeDefine() => lifeDefine;
+    ScoreDefine? ILiveRecords.GetScoreDefine() => scoreDefine;
+    DiffAdjusterData? ILiveRecords.GetDiffAdjusterData() => diffAdjusterData;
+    CostTableData? ILiveRecords.GetCostTableData() => costTableData;
+    UpdatedCostumeInfo? ILiveRecords.GetCostumeInfo() => costumeInfo;
+    UpdatedItemInfo? ILiveRecords.GetItemInfo() => itemInfo;
+    UpdatedChestInfo? ILiveRecords.GetChestInfo() => chestInfo;
+    UpdatedAdData? ILiveRecords.GetAdData() => adData;
+    UpdatedShopInfo? ILiveRecords.GetShopInfo() => shopInfo;
 
     /// <summary>The row stored under the key with the kind's variant postfix, else under the plain key.</summary>
     private T? FindEntry<T>(Dictionary<string, T> rows, string plainKey) where T : class

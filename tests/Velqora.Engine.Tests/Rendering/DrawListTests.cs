@@ -54,6 +54,21 @@ public class DrawListTests
         Assert.Equal(new Vector2(5, 5), c.Origin);
     }
 
+    [Theory]
+    [InlineData(true, 1f, true)]
+    // A faded opaque sprite must blend again, or it would cover what lies behind it.
+    [InlineData(true, 0.5f, false)]
+    [InlineData(false, 1f, false)]
+    public void AnOpaqueSpriteIsDrawnWithoutBlendingOnlyAtFullAlpha(bool opaque, float alpha, bool drawnOpaque)
+    {
+        using var host = new HeadlessHost();
+        MainCamera();
+        var r = Add("bg", "Background", 0);
+        r.Opaque = opaque;
+        r.Color = Color.White.WithAlpha(alpha);
+        Assert.Equal(drawnOpaque, host.Step()[0].Opaque);
+    }
+
     [Fact]
     public void DisabledAndInactiveRenderersAndScenesWithoutACameraDrawNothing()
     {

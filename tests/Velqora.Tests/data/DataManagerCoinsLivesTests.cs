@@ -1,5 +1,4 @@
 using Velqora.Data;
-using Velqora.Menus;
 
 namespace Velqora.Tests.Data;
 

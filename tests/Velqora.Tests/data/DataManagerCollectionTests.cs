@@ -1,5 +1,4 @@
 using Velqora.Data;
-using Velqora.Menus;
 using Velqora.Play.Tutorial;
 
 namespace Velqora.Tests.Data;

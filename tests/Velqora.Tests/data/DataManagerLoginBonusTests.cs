@@ -1,5 +1,4 @@
 using Velqora.Data;
-using Velqora.Play.Tutorial;
 
 namespace Velqora.Tests.Data;
 
@@ -79,11 +78,11 @@ public class DataManagerLoginBonusTests
         data.SetShownTutorialIndex(enTutorialType.Skill);
         data.SetShownTutorialIndex(enTutorialType.Skill);
         data.SetPolicyAgree();
-        data.SetSentFlowFunnelStep(Velqora.Services.enFlowFunnerStep.ENTER_MENU);
+        data.SetSentFlowFunnelStep(enFlowFunnerStep.ENTER_MENU);
         data.SaveSaveData();
         world.Restart();
         data = world.Boot();
-        Assert.Equal((true, false, true, Velqora.Services.enFlowFunnerStep.ENTER_MENU),
+        Assert.Equal((true, false, true, enFlowFunnerStep.ENTER_MENU),
             (data.HasTutorialShown(enTutorialType.Skill), data.HasTutorialShown(enTutorialType.Item), data.GetPolicyAgree(), data.GetSentFlowFunnelStep()));
         Assert.Single(data.GetTutorialIndexList());
     }

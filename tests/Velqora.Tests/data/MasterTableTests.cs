@@ -1,3 +1,4 @@
+using Velqora;
 using Velqora.Data;
 using Velqora.Engine.Hosting;
 using Velqora.Services;
@@ -53,6 +54,7 @@ public class MasterTableTests
     public void PiecesMakeWholeItemsButAtLeastOne(int need, int pieces, int expected)
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         // A live row may carry any need, also one below 1; it must never hang the count.
         UpdateDataManager.GetInstance().updatedItemData["item099"] = new ItemTableData { index = 99, needPieceAmount = need };
         Assert.Equal(expected, MasterTable.GetInstance()!.CalculateGainedItemAmountFromPiece(99, pieces));
@@ -78,13 +80,14 @@ public class MasterTableTests
     public void TheShippedTablesLoadWithEveryFieldFromTheirFiles()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var master = MasterTable.GetInstance()!;
         Assert.Same(master, MasterTable.GetInstance());
         Assert.Equal(new[] { 1, 2, 3 }, master.useItemList);
         Assert.Equal((10, 20), (master.emergencyCoin.x, master.emergencyCoin.y));
         Assert.Equal(new[] { 10, 20, 30 }, master.episodeList.Select(e => e.lastStage));
         Assert.Equal(enItemFunction.SUMMON_METEOR, master.GetItemData(2)!.function);
-        Assert.Equal(Velqora.Play.Field.CustomObject.enItemDamageType.BOMB_DAMAGE, master.GetItemData(2)!.damageType);
+        Assert.Equal(enItemDamageType.BOMB_DAMAGE, master.GetItemData(2)!.damageType);
         Assert.Equal("Sprites/Item/Icon/Item001", master.GetItemData(1)!.iconSprite!.path);
         Assert.Equal(0.34f, master.scoreDefineData.baseStarScore);
         var chars = CharCostumeTable.GetInstance()!;

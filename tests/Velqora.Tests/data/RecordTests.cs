@@ -83,7 +83,7 @@ public class RecordTests
         var item = new ItemTableData();
         var ad = new RewardAdInfo();
         Assert.Equal(("Input desc string", 1, 1), (character.desc, character.skillAmount, character.skillDamage));
-        Assert.Equal((1, 1, 10, Velqora.Play.Field.CustomObject.enItemDamageType.LASER_DAMAGE), (item.needPieceAmount, item.buyAmount, item.buyPrice, item.damageType));
+        Assert.Equal((1, 1, 10, enItemDamageType.LASER_DAMAGE), (item.needPieceAmount, item.buyAmount, item.buyPrice, item.damageType));
         Assert.Equal(("reward ad", enAdType._NONE, 10800, 1, 1), (ad.desc, ad.adType, ad.coolTime, ad.rewardAmount.x, ad.rewardAmount.y));
         Assert.Null(new QuestTableData().needAmount);
         Assert.Equal(100, new CostumeTableData().ballIndex);

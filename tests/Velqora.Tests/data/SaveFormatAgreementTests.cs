@@ -1,6 +1,5 @@
 using System.Runtime.Serialization.Formatters.Binary;
 using Velqora.Data;
-using Velqora.Menus;
 
 namespace Velqora.Tests.Data;
 

@@ -1,3 +1,4 @@
+using Velqora;
 using Velqora.Data;
 using Velqora.Engine.Hosting;
 
@@ -18,6 +19,7 @@ public sealed class SaveTestWorld : IDisposable
         SaveTestTables.WriteTo(resources);
         DataFolder = Path.Combine(Path.GetTempPath(), "velqora-save-test-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(DataFolder, resources.Folder, start ?? START);
+        GameSetup.Connect();
     }
 
     public HeadlessHost Host { get; private set; }
@@ -81,6 +83,7 @@ public sealed class SaveTestWorld : IDisposable
         var now = at ?? Now;
         Host.Dispose();
         Host = new HeadlessHost(DataFolder, resources.Folder, now);
+        GameSetup.Connect();
     }
 
     public void Dispose()

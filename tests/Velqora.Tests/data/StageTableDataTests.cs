@@ -1,3 +1,4 @@
+using Velqora;
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Hosting;
@@ -30,6 +31,7 @@ public class StageTableDataTests
     public void StarThresholdsRoundInSinglePrecisionWithTiesToEven(int enemies, int start, int rows, int two, int three)
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var stage = StageTableData.CreateFromJSONData(1, StageWith(enemies, start, rows));
         Assert.Equal((0, two, three), (stage.GetStarScore(1), stage.GetStarScore(2), stage.GetStarScore(3)));
     }
@@ -41,6 +43,7 @@ public class StageTableDataTests
     public void OnlyEnemiesCountTowardsTheThresholds(int otherType)
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var stage = StageTableData.CreateFromJSONData(1, StageWith(10, 5, 3, otherType));
         Assert.Equal((130, 190), (stage.GetStarScore(2), stage.GetStarScore(3)));
     }
@@ -56,6 +59,7 @@ public class StageTableDataTests
     public void AScoreEarnsTheStarsOfTheThresholdsItReaches(int score, int stars)
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         Assert.Equal(stars, StageTableData.CreateFromJSONData(1, StageWith(10, 5, 3)).CalculateStar(score));
     }
 
@@ -63,6 +67,7 @@ public class StageTableDataTests
     public void TheRecordCopiesTheFileAndAddressesCellsByColumnAndRow()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var json = StageWith(0, 1, 2);
         json.useObjectTable.Add(new StageObjectData(5005, 0, 1, 0));
         json.objectList[1] = "0,0,2,0,0,0,0,0,0,0,1";
@@ -82,6 +87,7 @@ public class StageTableDataTests
     public void EveryShippedStageLoadsAndEachEpisodeEndsWithABoss()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         Assert.Equal(30, TableManager.GetStageAmount());
         for (var n = 1; n <= 30; n++) Assert.NotNull(TableManager.GetStageTableData(enGameMode.STAGE_MODE, n));
         foreach (var episode in MasterTable._GetEpisodeList())
@@ -93,6 +99,7 @@ public class StageTableDataTests
     public void ALiveStageComesFirstAndIsTheSameRecordEachTime()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var fromFile = TableManager.GetStageTableData(enGameMode.STAGE_MODE, 5);
         Assert.NotSame(fromFile, TableManager.GetStageTableData(enGameMode.STAGE_MODE, 5));
         var live = StageTableData.CreateFromJSONData(5, StageWith(3, 0, 1));

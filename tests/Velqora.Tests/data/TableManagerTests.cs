@@ -1,3 +1,4 @@
+using Velqora;
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Hosting;
@@ -11,6 +12,7 @@ public class TableManagerTests
     public void TheInstanceIsMadeOnceKeptAcrossScenesAndLoadsTheTextsAtOnce()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         Scenes.Register("Empty", () => { });
         var manager = TableManager.GetInstance();
         Assert.True(manager.isLoadedAllTable);
@@ -18,6 +20,7 @@ public class TableManagerTests
         Assert.Equal("TableManager", manager.GameObject.Name);
         Assert.Empty(GameObject.FindObjectsOfType<UpdateDataManager>());
         TableManager._GetItemData(1);
+        Assert.Single(GameObject.FindObjectsOfType<UpdateDataManager>());
         Assert.True(UpdateDataManager.GetInstance().managingStarted);
         Scenes.Load("Empty");
         host.Step(2);
@@ -31,6 +34,7 @@ public class TableManagerTests
     public void TextsComeInEachLanguageAndAnUnknownKeywordIsReported()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         Assert.Equal("Yes", TableManager.GetText("YesButton"));
         var data = TableManager.GetInstance().textTable["YesButton"];
         Assert.Equal(("예", "Yes", "はい"), (data.GetText((int)enLanguageType.KO), data.GetText((int)enLanguageType.EN), data.GetText((int)enLanguageType.JA)));
@@ -79,6 +83,7 @@ public class TableManagerTests
     public void ALiveWholeRecordReplacesEveryMemberOfTheBuiltInOne()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         Assert.Equal(3, TableManager._GetNeedStageGapForStageChest());
         Assert.Equal(7, TableManager._GetChestIndexForStarChest());
         UpdateDataManager.GetInstance().chestInfo = new UpdatedChestInfo { stageGap = 4 };
@@ -92,6 +97,7 @@ public class TableManagerTests
     public void AdValuesStartFromTheLiveDefaultsAndUnknownKindsFallThrough()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         Assert.Equal(600, TableManager._GetAdReloadCoolTimeForLoadFailed());
         Assert.Equal(1800, TableManager._GetAdCoolTime(enAdType.Quest_RewardVideo));
         Assert.Equal(0, TableManager._GetAdCoolTime(enAdType._NONE));
@@ -106,6 +112,7 @@ public class TableManagerTests
     public void LiveRowsHideOnlyTheBuiltInRowOfTheirOwnIndex()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var live = new CostumeTableData { index = 101, needPieceAmount = 77 };
         UpdateDataManager.GetInstance().updatedCostumeData["costume101"] = live;
         Assert.Same(live, TableManager._GetCostumeData(101));
@@ -121,6 +128,7 @@ public class TableManagerTests
     public void RangesAreDrawnWithBothEndsIncluded()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var coins = Enumerable.Range(0, 400).Select(_ => TableManager._GetEmergencyCoinAmount()).ToHashSet();
         Assert.Equal(Enumerable.Range(10, 11).ToHashSet(), coins);
         UpdateDataManager.GetInstance().adData = new UpdatedAdData { questCoinMin = 5, questCoinMax = 5 };

@@ -1,35 +1,42 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
-using Velqora.Engine.UI;
 using Velqora.Menus;
-using Velqora.Play;
+using Velqora.Menus.MainMenu;
 using Velqora.Tests.Presentation;
+using Velqora.Presentation;
 
 namespace Velqora.Tests.Menus;
 
 public class MainMenuSceneTests
 {
-    private static Image Button(int stage) => GameObject.Find("Stage" + stage)!.GetComponent<Image>()!;
+    private static int EventsOpened() => Log.History.Count(l => l.Contains("Main menu event:", StringComparison.Ordinal));
 
     [Fact]
-    public void TheListShowsEveryStageAndAnOpenedStagesButtonStartsItsPlay()
+    public void TheQueueOpensOneEventPerFrameFromTheSetUpFrameWithTheBackKeyOffThenOpensTheNextStage()
     {
-        using var world = new PresentationWorld();
-        DataManager.GetInstance().LoadSaveData();
-        world.Load(MainMenuScene.SCENE_NAME);
-        // The scene fades in first; the fade takes the taps meanwhile.
-        world.Host.RunFor(0.6f);
+        using var world = new MenuWorld();
+        world.SetStars(new[] { 3, 2 }, 3);
+        world.SetQuests("clear", "advanced", "clear");
+        var backKey = BackKeyManager.GetInstance();
 
-        Assert.NotNull(GameObject.Find("Stage" + TableManager.GetStageAmount()));
-        Assert.Null(Button(2).GetComponent<Velqora.Engine.UI.Button>());
-        world.Click(Button(1));
-        world.Click(Button(1));
-        Assert.True(world.Host.RunUntil(() => Scenes.ActiveName == PlayScene.SCENE_NAME, 3f));
+        world.World.Load(MainMenuScene.SCENE_NAME);
+        world.World.Host.Step();
+        var scene = MainMenuScene.GetInstance()!;
+        var opened = new List<int> { EventsOpened() };
+        var backKeyOn = new List<bool> { backKey.enable };
+        while (scene.IsManagingEvent && opened.Count < 20)
+        {
+            world.World.Host.Step();
+            opened.Add(EventsOpened());
+            backKeyOn.Add(backKey.enable);
+        }
 
-        var data = DataManager.GetInstance();
-        Assert.Equal(1, data.GetPlayStage());
-        Assert.Equal(1, data.GetTryCountForCurStage());
-        Assert.Equal(DataManager.MAIN_MENU_SCENE, data.mainSceneName);
+        // GET_STAR, two quest chests and the quest progress: one a frame, the first on the set-up frame.
+        Assert.Equal(new[] { 1, 2, 3, 4, 4 }, opened);
+        Assert.All(backKeyOn.Take(4), on => Assert.False(on));
+        Assert.Equal(new[] { 3, 2, 0 }, world.Data.GetStageStarList());
+        world.World.Host.Step(20);
+        Assert.True(backKey.enable);
     }
 
     [Fact]
@@ -52,38 +59,39 @@ public class MainMenuSceneTests
     }
 
     [Fact]
-    public void ArrivingAfterAClearOpensTheNextStageAndShowsTheStars()
+    public void AnArrivalWithNothingNewRunsAnEmptyQueueAndRefreshesTheHomePage()
     {
-        using var world = new PresentationWorld();
-        var data = DataManager.GetInstance();
-        data.LoadSaveData();
-        data.Initiate(true);
-        data.SetSaveFileLoaded();
-        data.UpdateStageStar(1, 2, false);
+        using var world = new MenuWorld();
+        world.SetStars(new[] { 3, 3, 1 }, 7);
+        var scene = world.OpenMainMenu();
 
-        world.Load(MainMenuScene.SCENE_NAME);
-        world.Host.Step();
-
-        Assert.Equal(new[] { 2, 0 }, data.GetStageStarList());
-        Assert.NotNull(Button(2).GetComponent<Velqora.Engine.UI.Button>());
-        Assert.Equal(2, Button(1).Transform.Children.Count(c => c.GameObject.Name.StartsWith("Star", StringComparison.Ordinal)));
+        Assert.Equal(0, EventsOpened());
+        Assert.Equal(4, world.Data.GetOpenedTotalStageNumber());
+        Assert.Equal("4", scene.homeMenu!.stageNumberText!.Value);
+        Assert.Equal(4, scene.menuPageList.Count);
     }
 
     [Fact]
-    public void WithoutALifeNoPlayStarts()
+    public void WithTheNoLifeFlagTheQueueWaitsForTheNoLifePopup()
     {
-        using var world = new PresentationWorld();
-        var data = DataManager.GetInstance();
-        data.LoadSaveData();
-        data.Initiate(true);
-        data.SetSaveFileLoaded();
-        data.GetLifeData().lifeCount = 0;
-        world.Load(MainMenuScene.SCENE_NAME);
-        world.Host.RunFor(0.6f);
+        using var world = new MenuWorld();
+        world.SetStars(new[] { 2, 0 }, 0);
+        world.Data.SetNeedToShowNoLifePopup(true);
+        world.OpenMainMenu();
 
-        world.Click(Button(1));
-        world.Host.RunFor(1.5f);
+        Assert.False(world.Data.GetNeedToShowNoLifePopup());
+        Assert.Equal(1, EventsOpened());
+    }
 
-        Assert.Equal(MainMenuScene.SCENE_NAME, Scenes.ActiveName);
+    [Fact]
+    public void AFurthestStagePastTheShippedOnesShowsTheLastEpisodeWithOneLogLine()
+    {
+        using var world = new MenuWorld();
+        world.OpenStages(TableManager.GetStageAmount() + 5, 1);
+        var scene = world.OpenMainMenu();
+
+        var last = MasterTable._GetEpisodeList()[^1];
+        Assert.Same(last.iconSprite!.Load(), scene.homeMenu!.episodeIconImage!.Sprite);
+        Assert.Single(Log.History, l => l.Contains("lies past the last episode", StringComparison.Ordinal));
     }
 }

@@ -79,7 +79,7 @@ public class PlaySceneEndOfPlayTests
     {
         var (play, _) = StartPlay();
         using var _play = play;
-        Velqora.Menus.MainMenuScene.Register();
+        Velqora.Templates.MainMenuScene.MainMenuSceneTemplate.Register();
         ((CustomObject)play.Field.GetObjectList()[0]).DoBreak(false);
         play.Scene.ChangeToUSEITEMState(2);
         play.RunUntilState(STAGECLEAR, 2f);
@@ -88,10 +88,9 @@ public class PlaySceneEndOfPlayTests
         Assert.True(play.RunUntil(() => popup.touchEnabled, 5f));
         popup.OnTap();
         Assert.True(play.RunUntil(() => Scenes.ActiveName == DataManager.MAIN_MENU_SCENE, 3f));
-        play.Step();
-
         var data = DataManager.GetInstance();
-        Assert.Equal(2, data.GetOpenedTotalStageNumber());
+        Assert.True(play.RunUntil(() => data.GetOpenedTotalStageNumber() == 2, 1f));
+
         Assert.True(data.GetStageStar(1) >= 1);
         Assert.Equal(0, data.GetStageStar(2));
     }

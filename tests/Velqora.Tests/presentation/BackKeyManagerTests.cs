@@ -100,7 +100,7 @@ public class BackKeyManagerTests
     public void InThePlaySceneThePressPausesInsteadOfAskingToQuit()
     {
         using var world = new PresentationWorld();
-        world.Load(BackKeyManager.PLAY_SCENE_NAME);
+        world.Load(PlayScene.SCENE_NAME);
         var keys = BackKeyManager.GetInstance();
         Assert.True(world.Host.RunUntil(() => keys.enable && keys.popupList.Count == 0 && PlayScene.GetInstance()!.CanBePaused(), 20f));
         world.Host.Press(Key.Escape);

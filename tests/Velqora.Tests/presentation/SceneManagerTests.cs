@@ -101,9 +101,9 @@ public class SceneManagerTests
     {
         using var world = new PresentationWorld();
         world.Load(PresentationWorld.SCENE_A);
-        Assert.Same(world.Controller, GameDefine.GetCurrentSceneManager());
+        Assert.Same(world.Controller, GameDefine.GetCurrentSceneManager<SceneManager>());
         world.Load(PresentationWorld.BARE_SCENE);
-        Assert.Null(GameDefine.GetCurrentSceneManager());
+        Assert.Null(GameDefine.GetCurrentSceneManager<SceneManager>());
     }
 
     [Fact]

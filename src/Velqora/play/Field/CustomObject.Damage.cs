@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Tweening;
 using Velqora.Presentation;

@@ -31,8 +31,6 @@ public partial class CustomObject : StageObject
     public enum enActionType { NONE = 0, SPAWN_ENEMY = 1 }
     public enum enShieldType { NO_SHIELD = 0, ONOFF_SHIELD = 1 }
     public enum enLootItemType { NOT_LOOTITEM = 0, GAIN_BALL = 1, FULL_SKILL_GAUGE = 999 }
-    /// <summary>The damage kinds that items and the continue blast deal.</summary>
-    public enum enItemDamageType { _START = 0, LASER_DAMAGE = 1, BOMB_DAMAGE = 2, _MAX = 3 }
 
     public const int ITEMDAMAGE_MAX = 9999;
     public const int SKILL_CAN_INDEX = 9001;

@@ -48,13 +48,13 @@ public partial class PlayField
         return (Math.Max(centre - half, 0), Math.Min(centre + half, size - 1));
     }
 
-    public void DoItemDamageToColRow(CustomObject? attacker, int damage, int col, int row, CustomObject.enItemDamageType damageType, bool willDamageShield)
+    public void DoItemDamageToColRow(CustomObject? attacker, int damage, int col, int row, enItemDamageType damageType, bool willDamageShield)
     {
         foreach (var target in CollectColRow(attacker, col, row)) target.DoItemDamage(damage, damageType, willDamageShield);
     }
 
     public void DoItemDamageToRegion(CustomObject? attacker, int damage, Vector2Int targetPos, Vector2Int range,
-        CustomObject.enItemDamageType damageType, bool willDamageShield, string? eachEffectFilename, int effectSound)
+        enItemDamageType damageType, bool willDamageShield, string? eachEffectFilename, int effectSound)
     {
         foreach (var target in CollectRegion(attacker, targetPos, range))
         {
@@ -87,7 +87,7 @@ public partial class PlayField
         foreach (var row in CONTINUE_ROWS)
         {
             BeamEffect.Create(0, BeamEffect.enDirection.HORIZON, GetLocalPosition(5, row, null), blocks, EFFECT_SORTING_ORDER);
-            DoItemDamageToColRow(null, CONTINUE_DAMAGE, -1, row, CustomObject.enItemDamageType.BOMB_DAMAGE, true);
+            DoItemDamageToColRow(null, CONTINUE_DAMAGE, -1, row, enItemDamageType.BOMB_DAMAGE, true);
         }
     }
 }

@@ -89,7 +89,7 @@ public class StarGauge : Behaviour
             star.Transform.PunchScale(STAR_PUNCH, 1f, 10, 1f).SetEase(Ease.InElastic).SetOwner(this);
         }
         SoundManager._PlaySE(ACIndex.SE_STAR, 0f, false);
-        if (targetStar == 1) GameDefine.GetCurrentSceneManager()?.StartPlayBGM(BGM_DELAY, true);
+        if (targetStar == 1) GameDefine.GetCurrentSceneManager<SceneManager>()?.StartPlayBGM(BGM_DELAY, true);
     }
 
     /// <summary>The empty mark of a star, and the lit star that takes its place, at the threshold's place on the bar.</summary>

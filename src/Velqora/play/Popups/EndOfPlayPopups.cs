@@ -23,5 +23,8 @@ public class EndOfPlayPopups
     public virtual void ShowQuestIncrease(List<int> slotIndexes, Action onClose) => onClose();
 
     /// <summary>The stage-information popup in retry mode; its retry starts the stage again, its close returns.</summary>
-    public virtual void ShowRetry(int stageNumber, Action onClose) => onClose();
+    public virtual void ShowRetry(int stageNumber, Action onClose)
+    {
+        if (Menus.StageInfo.StageInfoPopup.Create(Menus.StageInfo.StageInfoPopup.enMode.RETRY, stageNumber, onClose) == null) onClose();
+    }
 }

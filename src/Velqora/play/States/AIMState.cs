@@ -1,3 +1,4 @@
+using Velqora.Data;
 using Velqora.Presentation;
 
 namespace Velqora.Play.States

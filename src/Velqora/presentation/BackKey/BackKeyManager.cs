@@ -1,22 +1,24 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Input;
-using Velqora.Play;
 
 namespace Velqora.Presentation;
 
 /// <summary>
 /// Handles the device back key (Escape) in one place: each press closes the newest open popup of its stack; with none
-/// open it pauses the play scene, and elsewhere it asks whether to quit. Holding the key acts once. Persistent.
+/// open it calls the handler the active scene's controller registered (the play scene pauses), and elsewhere it asks
+/// whether to quit. Holding the key acts once. Persistent.
 /// </summary>
 public class BackKeyManager : Behaviour
 {
     public const string OBJECT_NAME = "AndroidBackKeyManager";
-    public const string PLAY_SCENE_NAME = "PlayScene";
 
     public List<BasePopup> popupList = new();
     public bool tapped;
     public bool enable = true;
+    /// <summary>The scene controller whose handler answers a press with no popup open; its handler counts while it lives.</summary>
+    public Behaviour? sceneHandlerOwner;
+    public Action? sceneHandler;
 
     public static BackKeyManager GetInstance() => PersistentSingleton.GetOrCreate<BackKeyManager>(OBJECT_NAME);
 
@@ -28,6 +30,13 @@ public class BackKeyManager : Behaviour
     }
 
     public void SetBackKeyStatus(bool backKeyEnable) => enable = backKeyEnable;
+
+    /// <summary>Makes <paramref name="handler"/> the answer to a press with no popup open, for as long as <paramref name="owner"/> lives.</summary>
+    public void SetSceneBackKeyHandler(Behaviour owner, Action handler)
+    {
+        sceneHandlerOwner = owner;
+        sceneHandler = handler;
+    }
 
     public void SetPopup(BasePopup popup)
     {
@@ -58,7 +67,7 @@ public class BackKeyManager : Behaviour
     {
         popupList.RemoveAll(p => !p.IsAlive());
         if (popupList.Count > 0) RemoveLastPopup();
-        else if (Scenes.ActiveName == PLAY_SCENE_NAME) PlayScene.GetInstance()?.OnPauseButton();
+        else if (sceneHandlerOwner.IsAlive() && sceneHandler != null) sceneHandler();
         else ShowQuitPrompt();
     }
 

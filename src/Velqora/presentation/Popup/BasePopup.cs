@@ -39,6 +39,17 @@ public class BasePopup : Behaviour
         return popup;
     }
 
+    /// <summary>Makes a popup from its template, sets it up, gives it the close callback and shows it; null when the template is missing.</summary>
+    protected static T? Open<T>(string templatePath, Action? closeCallback, Action<T>? setUp = null) where T : BasePopup
+    {
+        var popup = Instantiate<T>(templatePath, closeCallback);
+        if (popup == null) return null;
+        setUp?.Invoke(popup);
+        popup.SetCloseCallback(closeCallback);
+        popup.ShowPopup();
+        return popup;
+    }
+
     public virtual void ShowPopup()
     {
         if (isBackKeyTarget) BackKeyManager.GetInstance().SetPopup(this);
@@ -101,7 +112,7 @@ public class BasePopup : Behaviour
     // A scene without a controller (the level editor) has no popup canvas: popups go on a plain one of their own.
     private static Transform PopupCanvasTransform()
     {
-        var canvas = GameDefine.GetCurrentSceneManager()?.popupCanvas;
+        var canvas = GameDefine.GetCurrentSceneManager<SceneManager>()?.popupCanvas;
         if (canvas.IsAlive()) return canvas!.Transform;
         var fallback = GameObject.Find(FALLBACK_CANVAS_NAME)?.GetComponent<Canvas>();
         return fallback != null ? fallback.Transform : PopupCanvasFactory.Create(FALLBACK_CANVAS_NAME).Transform;

@@ -3,7 +3,6 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.Timing;
 using Velqora.Engine.UI;
-using Velqora.Services;
 
 namespace Velqora.Presentation;
 
@@ -22,6 +21,8 @@ public class SceneManager : Behaviour
     public Easy.enResolutionMode resolutionMode = Easy.enResolutionMode.UNKNOWN;
     public Rect safeArea = new(0, 0, Screen.Width, Screen.Height);
 
+    private static ISceneNotices? Notices => Connections.Find<ISceneNotices>();
+
     /// <summary>The creation step; derived controllers request their frame rate, then run this.</summary>
     protected override void OnCreated()
     {
@@ -29,7 +30,7 @@ public class SceneManager : Behaviour
         resolutionMode = Easy.CheckResolutionMode();
         safeArea = Easy.GetSafeArea(resolutionMode);
         if (resolutionMode == Easy.enResolutionMode.IPHONE_X) WidenCamera();
-        FBManager.GetInstance().SetCurrentScreen(Scenes.ActiveName, GameObject.Name);
+        Notices?.ScreenShown(Scenes.ActiveName, GameObject.Name);
         BackKeyManager.GetInstance().Init();
     }
 
@@ -59,14 +60,14 @@ public class SceneManager : Behaviour
             Log.Info("Failed to send log because sceneName is NULL or EMPTY");
             return;
         }
-        FBManager.SendLog_EnterToScene(sceneName);
+        Notices?.SceneEntered(sceneName);
     }
 
     public Easy.enResolutionMode GetResolutionMode() => resolutionMode;
 
     public Rect GetSafeArea() => safeArea;
 
-    protected override void OnApplicationPause(bool paused) => FBManager.GetInstance().ResetFlowFunnelInfo();
+    protected override void OnApplicationPause(bool paused) => Notices?.ApplicationPaused();
 
     protected override void OnDestroyed()
     {

@@ -19,7 +19,7 @@ public class CanvasAdjuster : Behaviour
     {
         target ??= GetComponent<Canvas>();
         targetScaler ??= GetComponent<CanvasScaler>();
-        var controller = GameDefine.GetCurrentSceneManager();
+        var controller = GameDefine.GetCurrentSceneManager<SceneManager>();
         var safe = controller?.GetSafeArea() ?? Screen.SafeArea;
         var mode = controller?.GetResolutionMode() ?? Easy.CheckResolutionMode();
         if (target != null) FitToSafeArea(target.RectTransform, safe);

@@ -7,7 +7,8 @@ namespace Velqora.Templates.PlayScene;
 
 /// <summary>
 /// The play scene's background of each episode, "Sprites/PlayScene/Background/Episode{0:0000}": the deep field
-/// gradient in the episode's own hue with a scatter of soft stars, so each episode feels like a new place.
+/// gradient in the episode's own hue with a scatter of soft stars (under the bands and the field panel of every
+/// backdrop), so each episode feels like a new place.
 /// </summary>
 public static class EpisodeBackgrounds
 {
@@ -32,10 +33,8 @@ public static class EpisodeBackgrounds
         }
     }
 
-    private static Sprite Paint(Color top, Color bottom, int seed, string name)
+    private static Sprite Paint(Color top, Color bottom, int seed, string name) => PlaySceneArt.Backdrop(top, bottom, p =>
     {
-        var p = new TexturePainter(Screen.ReferenceWidth, Screen.ReferenceHeight);
-        p.FillRoundedRect(0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight, 0, top, bottom);
         var random = new Random(seed);
         for (var k = 0; k < 70; k++)
         {
@@ -43,6 +42,5 @@ public static class EpisodeBackgrounds
             var radius = 1f + (float)random.NextDouble() * 2.2f;
             p.FillCircle(at.X, at.Y, radius, Color.White.WithAlpha(0.55f), Color.White.WithAlpha(0f));
         }
-        return p.ToSprite(name);
-    }
+    }, name);
 }

@@ -32,10 +32,11 @@ public static class PlaySceneTemplate
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainTag };
         camera.AddComponent<Camera>().Background = CameraColor;
+        // The bands and the field panel are painted into the one opaque backdrop; their objects only hold places.
         var background = PlaySceneArt.Sprite("Background", PlaySceneArt.Background(), Vector3.Zero, "Background", 0);
-        PlaySceneArt.Sprite("FieldBack", PlaySceneArt.FieldPanel(), new Vector3(0f, FIELD_Y, 0f), "Background", 1);
-        var hud = PlaySceneArt.Sprite("PlayUI", PlaySceneArt.Band(750, 150), new Vector3(0f, 6.67f - 0.75f, 0f), "Background", 2).GameObject;
-        var bottom = PlaySceneArt.Sprite("BottomMenu", PlaySceneArt.Band(750, 170), new Vector3(0f, -6.67f + 0.85f, 0f), "Background", 2).GameObject;
+        background.Opaque = true;
+        var hud = Place("PlayUI", PlaySceneArt.HUD_BAND_POSITION);
+        var bottom = Place("BottomMenu", PlaySceneArt.BOTTOM_BAND_POSITION);
         var controlBar = PlaySceneArt.Sprite("VirtualControlBar", PlaySceneArt.ControlBar(), new Vector3(0f, -6.67f + 2.05f, 0f), "Background", 3).GameObject;
         var field = BuildField();
         var controller = new GameObject("PlayScene");
@@ -53,6 +54,13 @@ public static class PlaySceneTemplate
         scene.stageModeScoreDP = hud.AddComponent<ScoreDisplay>();
         scene.starGauge = hud.AddComponent<StarGauge>();
         PlayHudTemplate.Attach();
+    }
+
+    private static GameObject Place(string name, Vector3 position)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.LocalPosition = position;
+        return obj;
     }
 
     private static PlayField BuildField()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Hosting;
 using Velqora.Presentation;

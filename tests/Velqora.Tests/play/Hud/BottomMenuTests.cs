@@ -1,3 +1,4 @@
+using Velqora;
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Hosting;
@@ -40,6 +41,7 @@ public class BottomMenuTests
     public void AThreeItemListTakesTheFirstThreePlacesInListOrderAndThePanelStartsHidden()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         UpdateDataManager.GetInstance().itemInfo = new UpdatedItemInfo { useItems = new List<int> { 3, 1, 2 } };
         var menu = new GameObject("Menu").AddComponent<RecordingBottomMenu>();
         menu.itemButtonPos = Enumerable.Range(0, 4).Select(i => (Image?)new GameObject("Place" + i).AddComponent<Image>()).ToArray();
@@ -57,6 +59,7 @@ public class BottomMenuTests
     public void WithoutItemButtonsThePlacesStay()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var menu = Make(3, 1, 2);
 
         Assert.All(menu.itemButtonPos, place => Assert.True(place!.Enabled));
@@ -66,6 +69,7 @@ public class BottomMenuTests
     public void ShowingSlidesUpWithTheAskedPanelAndHidingSlidesDown()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var menu = Make(1);
 
         menu.ShowMenu(false);
@@ -85,6 +89,7 @@ public class BottomMenuTests
     public void AskingToShowWhileShownTurnsToTheMainPanelEvenWhenTheSkipPanelIsAsked()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var menu = Make(1);
         menu.ShowMenu(false);
         host.RunFor(0.3f);

@@ -1,3 +1,4 @@
+using Velqora;
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Hosting;
@@ -45,6 +46,7 @@ public class ComboManagerTests
     public void TheFifthAndTenthDestroyShowTheirBannersHalfASecondLaterAndNothingFollows()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var combo = Make(5, 5, 10);
 
         Destroy(combo, 4);
@@ -72,6 +74,7 @@ public class ComboManagerTests
     public void TwoStepsWithinHalfASecondShowOnlyTheLaterBanner()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var combo = Make(5, 5, 10);
 
         Destroy(combo, 10);
@@ -86,6 +89,7 @@ public class ComboManagerTests
     public void FourDestroysShowNoBannerAndTheNextTurnCountsFromZero()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var combo = Make(5, 5, 10);
 
         Destroy(combo, 4);
@@ -104,6 +108,7 @@ public class ComboManagerTests
     public void StepsBeyondTheBannersShowTheLastBanner()
     {
         using var host = new HeadlessHost();
+        GameSetup.Connect();
         var combo = Make(2, 1, 2, 3);
 
         Destroy(combo, 3);

@@ -73,6 +73,11 @@ public class InGamePopupTests
         play.RunUntilState(STAGEFAIL, 1f);
 
         Assert.Equal(1f, Time.Scale);
+        // With a life left the retry offer comes first; closing it goes back to the main menu.
+        play.host.RunFor(0.5f);
+        var retry = GameObject.FindObjectOfType<Velqora.Menus.StageInfo.StageInfoPopup>();
+        Assert.Equal(Velqora.Menus.StageInfo.StageInfoPopup.enMode.RETRY, retry!.mode);
+        retry.ClosePopup();
         play.host.RunFor(1.5f);
         Assert.NotNull(GameObject.Find("MainMenuMarker"));
     }

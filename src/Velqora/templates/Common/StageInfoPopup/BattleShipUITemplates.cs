@@ -36,9 +36,9 @@ public static class BattleShipUITemplates
 
     public static string SpritePath(int costumeIndex) => $"UI/Ship{costumeIndex:0000}";
 
-    private static Color BodyColor(int index) => characterColors[Math.Abs(index / 100) % characterColors.Length];
+    public static Color BodyColor(int index) => characterColors[Math.Abs(index / 100) % characterColors.Length];
 
-    private static Color StripeColor(int index) => stripeColors[Math.Abs(index % 100) % stripeColors.Length];
+    public static Color StripeColor(int index) => stripeColors[Math.Abs(index % 100) % stripeColors.Length];
 
     private static GameObject Build(int index)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Physics;

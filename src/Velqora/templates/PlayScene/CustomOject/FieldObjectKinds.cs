@@ -1,3 +1,4 @@
+using Velqora.Data;
 using Velqora.Play.Field;
 using static Velqora.Play.Field.CustomObject;
 

@@ -1,5 +1,4 @@
 using Velqora.Engine.Rendering;
-using Velqora.Play.Field;
 using static Velqora.Play.Field.CustomObject;
 using static Velqora.Templates.PlayScene.CustomOject.FieldObjectKinds;
 using P = Velqora.Templates.PlayScene.CustomOject.FieldObjectPalette;

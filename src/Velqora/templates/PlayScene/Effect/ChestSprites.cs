@@ -25,9 +25,22 @@ public static class ChestSprites
         {
             Assets.RegisterSprite(PathOf(kind, "Body"), () => Panel(PathOf(kind, "Body"), 220, 140, main, trim));
             Assets.RegisterSprite(PathOf(kind, "Cap"), () => Panel(PathOf(kind, "Cap"), 230, 90, Color.Lerp(main, Color.White, 0.2f), trim));
+            Assets.RegisterSprite(PathOf(kind, "Icon"), () => Icon(PathOf(kind, "Icon"), main, trim));
             Assets.RegisterSprite(PathOf(kind, "Front"), () => new TexturePainter(60, 60).FillCircle(30, 30, 29, trim).FillRoundedRect(24, 22, 12, 24, 5, main).ToSprite(PathOf(kind, "Front")));
         }
     }
+
+    // The closed chest as one small picture, for buttons and rows.
+    private static Sprite Icon(string name, Color main, Color trim) =>
+        new TexturePainter(120, 110)
+            .FillRoundedRect(6, 44, 108, 62, 16, trim)
+            .FillRoundedRect(11, 49, 98, 52, 12, main, Color.Lerp(main, Color.Black, 0.25f))
+            .FillRoundedRect(2, 10, 116, 40, 18, trim)
+            .FillRoundedRect(7, 15, 106, 30, 14, Color.Lerp(main, Color.White, 0.2f), main)
+            .FillRoundedRect(52, 10, 16, 96, 6, trim)
+            .FillCircle(60, 52, 12, trim)
+            .FillRoundedRect(56, 46, 8, 12, 3, main)
+            .ToSprite(name);
 
     private static Sprite Panel(string name, int w, int h, Color main, Color trim) =>
         new TexturePainter(w, h)

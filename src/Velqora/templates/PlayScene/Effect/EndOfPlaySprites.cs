@@ -23,10 +23,12 @@ public static class EndOfPlaySprites
     public const string CLOCK = "PlayScene/RewindClock";
     public const string NEEDLE = "PlayScene/RewindNeedle";
     public const string BOOST = "PlayScene/BoostIcon";
-    public const string STAR_LAYER = "PlayScene/StarLayer{0}";
+    public const string STAR_DOT = "PlayScene/StarDot";
     public const int STAR_LAYERS = 2;
     public const int STAR_LAYER_WIDTH = 750;
     public const int STAR_LAYER_HEIGHT = 1334;
+    /// <summary>The radius the dot sprite is painted at; each star scales it to its own.</summary>
+    public const float STAR_DOT_RADIUS = 8f;
 
     public static readonly Color GOLD = Color.FromBytes(255, 206, 48);
     public static readonly Color GOLD_DARK = Color.FromBytes(232, 140, 20);
@@ -51,11 +53,7 @@ public static class EndOfPlaySprites
         Assets.RegisterSprite(CLOCK, PaintClock);
         Assets.RegisterSprite(NEEDLE, PaintNeedle);
         Assets.RegisterSprite(BOOST, PaintBoost);
-        for (var layer = 0; layer < STAR_LAYERS; layer++)
-        {
-            var index = layer;
-            Assets.RegisterSprite(string.Format(STAR_LAYER, index), () => PaintStarLayer(index));
-        }
+        Assets.RegisterSprite(STAR_DOT, PaintStarDot);
     }
 
     public static Vector2[] StarPoints(float cx, float cy, float outer, float inner)
@@ -190,19 +188,32 @@ public static class EndOfPlaySprites
         return p.ToSprite(BOOST);
     }
 
-    /// <summary>A screen of scattered small stars; drawn repeating, it scrolls behind the field.</summary>
-    private static Sprite PaintStarLayer(int layer)
+    /// <summary>A soft round dot, white fading out to its edge: one star of the scrolling layers.</summary>
+    private static Sprite PaintStarDot()
     {
-        var p = new TexturePainter(STAR_LAYER_WIDTH, STAR_LAYER_HEIGHT);
+        var size = (int)(2 * STAR_DOT_RADIUS) + 2;
+        var p = new TexturePainter(size, size);
+        p.FillCircle(size / 2f, size / 2f, STAR_DOT_RADIUS, Color.White, Color.White.WithAlpha(0f));
+        return p.ToSprite(STAR_DOT);
+    }
+
+    /// <summary>
+    /// The stars of a layer over one screen (world units from its centre): an even, fixed scatter free of any random
+    /// source; the far layer holds many faint small stars, the near one fewer, larger and brighter.
+    /// </summary>
+    public static List<ScatterPoint> StarLayerPoints(int layer)
+    {
         var count = layer == 0 ? 110 : 45;
+        var points = new List<ScatterPoint>(count);
         for (var i = 0; i < count; i++)
         {
-            // Low-discrepancy scatter: even, fixed and free of any random source.
             float u = Frac(i * 0.6180339f + layer * 0.31f), v = Frac(i * 0.7548777f + layer * 0.57f), w = Frac(i * 0.5698403f);
-            var r = layer == 0 ? 1.5f + w : 2.5f + 2f * w;
-            p.FillCircle(6 + u * (STAR_LAYER_WIDTH - 12), 6 + v * (STAR_LAYER_HEIGHT - 12), r, Color.White.WithAlpha(0.3f + 0.35f * layer), Color.White.WithAlpha(0f));
+            var radius = layer == 0 ? 1.5f + w : 2.5f + 2f * w;
+            var x = 6 + u * (STAR_LAYER_WIDTH - 12) - STAR_LAYER_WIDTH / 2f;
+            var y = STAR_LAYER_HEIGHT / 2f - (6 + v * (STAR_LAYER_HEIGHT - 12));
+            points.Add(new ScatterPoint(new Vector2(x, y) * 0.01f, radius / STAR_DOT_RADIUS, 0.3f + 0.35f * layer));
         }
-        return p.ToSprite(string.Format(STAR_LAYER, layer));
+        return points;
     }
 
     private static float Frac(float x) => x - MathF.Floor(x);

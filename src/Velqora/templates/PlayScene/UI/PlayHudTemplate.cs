@@ -129,15 +129,20 @@ public static class PlayHudTemplate
         return image.GameObject;
     }
 
+    /// <summary>The star layers behind the field: scattered dots, hidden where the field panel and the bands stand.</summary>
     private static void BuildStarLayers()
     {
         var background = new GameObject("BattleBackground").AddComponent<BattleBackground>();
         background.starLayer = new SpriteRenderer?[EndOfPlaySprites.STAR_LAYERS];
         for (var i = 0; i < EndOfPlaySprites.STAR_LAYERS; i++)
         {
-            var layer = GameObject.CreateChild(background.Transform, "StarLayer" + i).AddComponent<SpriteRenderer>();
-            layer.Sprite = Assets.Load<Sprite>(string.Format(EndOfPlaySprites.STAR_LAYER, i));
+            var layer = GameObject.CreateChild(background.Transform, "StarLayer" + i).AddComponent<ScatterRenderer>();
+            layer.Sprite = Assets.Load<Sprite>(EndOfPlaySprites.STAR_DOT);
+            layer.Points = EndOfPlaySprites.StarLayerPoints(i);
+            layer.FrameSize = new Vector2(EndOfPlaySprites.STAR_LAYER_WIDTH, EndOfPlaySprites.STAR_LAYER_HEIGHT) * 0.01f;
+            layer.HiddenAreas = PlaySceneArt.CoveredAreas();
             layer.SortingLayer = "Background";
+            layer.SortingOrder = 1;
             background.starLayer[i] = layer;
         }
         background.speed = STAR_LAYER_SPEEDS;

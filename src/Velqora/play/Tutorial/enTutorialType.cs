@@ -1,4 +1,0 @@
-namespace Velqora.Play.Tutorial;
-
-/// <summary>The tutorials shown once each.</summary>
-public enum enTutorialType { Item = 1, Skill = 2, Costume = 3 }

@@ -1,8 +1,0 @@
-namespace Velqora.Services;
-
-/// <summary>Live shop lists: the products of the short and of the full shop list.</summary>
-public class UpdatedShopInfo
-{
-    public List<int> simpleSalesList = new();
-    public List<int> fullSalesList = new();
-}

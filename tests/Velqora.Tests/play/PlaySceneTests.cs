@@ -38,10 +38,16 @@ public class PlaySceneTests
     {
         using var play = new PlayFixture(Stage(1, 10, 0, ONE));
         play.RunUntilState(PREVIEW, 1f);
-        Assert.NotNull(GameObject.FindObjectOfType<BossWarningPopup>());
+        var warning = GameObject.FindObjectOfType<BossWarningPopup>()!;
         var voicesBefore = play.host.Audio.Voices.Count;
+        var picture = warning.panel!.GetComponent<Velqora.Engine.UI.Image>()!;
 
-        play.host.RunFor(3.6f);
+        play.host.RunFor(1.4f);
+        Assert.Equal(0f, picture.TextureOffset.X);
+        play.host.RunFor(0.6f);
+        Assert.InRange(picture.TextureOffset.X, 0.3f, 1.2f);
+        Assert.Equal(warning.imageOffset, picture.TextureOffset.X);
+        play.host.RunFor(1.6f);
         Assert.Equal(PREVIEW, play.State);
         play.RunUntilState(AIM, 0.3f);
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Velqora.Engine.Core;
 using Velqora.Engine.Physics;
 using Velqora.Engine.Rendering;
+using Velqora.Engine.UI;
+using Velqora.Data;
 using Velqora.Play.Field;
 using Velqora.Play.Hud;
 using Velqora.Play.Items;
@@ -44,6 +46,7 @@ public static class PlaySceneTemplate
         scene.sceneName = Velqora.Play.PlayScene.SCENE_NAME;
         scene.popupCanvas = PopupCanvasFactory.Create("PopupCanvas");
         scene.playField = field;
+        scene.playFieldCanvas = PlayFieldCanvas();
         scene.background = background;
         scene.playUI = hud;
         scene.skillManager = controller.AddComponent<SkillManager>();
@@ -54,6 +57,22 @@ public static class PlaySceneTemplate
         scene.stageModeScoreDP = hud.AddComponent<ScoreDisplay>();
         scene.starGauge = hud.AddComponent<StarGauge>();
         PlayHudTemplate.Attach();
+    }
+
+    /// <summary>
+    /// The canvas of the hit-point numbers: the reference screen laid over the world at the camera's centre (one
+    /// canvas unit is one reference pixel), drawn in front of the field's objects.
+    /// </summary>
+    private static GameObject PlayFieldCanvas()
+    {
+        var rect = Ui.CreateObject("PlayFieldCanvas");
+        var canvas = rect.GameObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SortingLayer = "PlayFieldObject";
+        canvas.SortingOrder = 200;
+        rect.SizeDelta = GameDefine.SCREEN_SIZE;
+        rect.LocalScale = Vector3.One * 0.01f;
+        return rect.GameObject;
     }
 
     private static GameObject Place(string name, Vector3 position)

@@ -228,7 +228,7 @@ public class CustomObjectTests
         f.field.SetEnemyHPShow(true);
         f.host.RunFor(0.6f);
         Assert.True(made.uiHPText.isShowing);
-        Assert.Equal(("37", true), (made.uiHPText.hpText!.Text, made.uiHPText.hpText.Bold));
+        Assert.Equal(("37", true), (made.uiHPText.hpText!.Value, made.uiHPText.hpText.Bold));
         Assert.Equal(Color.White, made.uiHPText.hpText.Color with { A = 1f });
         Assert.All(made.imageList, image => Assert.Equal(0.4f, image.Color.A, 3));
 

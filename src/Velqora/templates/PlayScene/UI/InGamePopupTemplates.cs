@@ -18,11 +18,15 @@ public static class InGamePopupTemplates
     public static readonly Color START_BLUE = Color.FromBytes(64, 140, 255);
     public static readonly Color WARNING_RED = Color.FromBytes(235, 60, 70);
     public static readonly Color PAUSE_PURPLE = Color.FromBytes(120, 90, 230);
+    public const string WARNING_STRIPES = "Sprites/PlayScene/UI/WarningStripes";
+    public static readonly Vector2 WARNING_BAND_SIZE = new(750f, 300f);
+    public static readonly Color WARNING_DARK = Color.FromBytes(34, 16, 36);
 
     public static void Register()
     {
         Assets.RegisterTemplate(StartPopup.PREFAB_PATH, () => SelfClosing<StartPopup>("StartPopup", START_BLUE, "", "StartPopupDesc"));
-        Assets.RegisterTemplate(BossWarningPopup.PREFAB_PATH, () => SelfClosing<BossWarningPopup>("BossWarningPopup", WARNING_RED, "BossWarningTitle", "BossWarningDesc"));
+        Assets.RegisterSprite(WARNING_STRIPES, PaintWarningStripes);
+        Assets.RegisterTemplate(BossWarningPopup.PREFAB_PATH, BuildBossWarning);
         Assets.RegisterTemplate(PausePopup.PREFAB_PATH, BuildPause);
         Assets.RegisterTemplate(GiveUpConfirmPopup.PREFAB_PATH, BuildGiveUpConfirm);
         Assets.RegisterTemplate(ContinuePopup.PREFAB_PATH, BuildContinue);
@@ -60,6 +64,36 @@ public static class InGamePopupTemplates
         popup.panel = panel.GameObject;
         popup.titleText = title;
         return root.GameObject;
+    }
+
+    /// <summary>A full-width band of red and dark stripes (the picture that scrolls) with the warning on a dark plate.</summary>
+    private static GameObject BuildBossWarning()
+    {
+        var (root, group) = UiBuild.PopupRoot("BossWarningPopup");
+        var band = UiBuild.Image(root, "Panel", Vector2.Zero, WARNING_BAND_SIZE, WARNING_STRIPES, Color.White);
+        band.RaycastTarget = false;
+        var plate = UiBuild.Image(band.Transform, "Plate", Vector2.Zero, new Vector2(WARNING_BAND_SIZE.X, 200f), null, WARNING_DARK.WithAlpha(0.88f));
+        plate.RaycastTarget = false;
+        var title = UiBuild.Label(plate.Transform, "Title", new Vector2(0f, 36f), new Vector2(700f, 80f), 60f, WARNING_RED, true);
+        title.Value = TableManager.GetText("BossWarningTitle");
+        UiBuild.Label(plate.Transform, "Body", new Vector2(0f, -44f), new Vector2(700f, 70f), 36f, Color.White).Value = TableManager.GetText("BossWarningDesc");
+        var popup = root.GameObject.AddComponent<BossWarningPopup>();
+        popup.canvasGroup = group;
+        popup.panel = band.GameObject;
+        popup.titleText = title;
+        return root.GameObject;
+    }
+
+    /// <summary>Diagonal stripes that meet themselves across the texture's width, so a sideways scroll has no seam.</summary>
+    private static Sprite PaintWarningStripes()
+    {
+        const int width = 250, height = 100, period = 50;
+        var painter = new TexturePainter(width, height).FillRoundedRect(0, 0, width, height, 0f, WARNING_DARK);
+        for (var x = -height; x < width + period; x += period)
+            painter.FillPolygon(new[] { new Vector2(x, 0f), new Vector2(x + period / 2f, 0f), new Vector2(x + period / 2f + height, height), new Vector2(x + height, height) }, WARNING_RED);
+        var sprite = painter.ToSprite(WARNING_STRIPES);
+        sprite.Texture.Repeat = true;
+        return sprite;
     }
 
     private static GameObject BuildPause()

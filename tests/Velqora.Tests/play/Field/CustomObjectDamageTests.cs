@@ -382,6 +382,24 @@ public class CustomObjectDamageTests
         Assert.False(stranger.blinkEffect!.Enabled);
     }
 
+    [Theory]
+    [InlineData(3001)]
+    [InlineData(3015)]
+    [InlineData(3016)]
+    [InlineData(3017)]
+    [InlineData(3018)]
+    public void ABossPartBlinksWhenItsBossIsHit(int part)
+    {
+        using var f = new FieldFixture();
+        var boss = Make(f, 2001, 1, 5, value: 500);
+        var block = Make(f, part, 7, 5, value: 50);
+        f.Settle();
+
+        boss.DoCollide(BallBy(boss, 0.5f));
+
+        Assert.True(block.blinkEffect!.Enabled);
+    }
+
     [Fact]
     public void AHitTremblesTheBodyWhileTheTurnWaitsThenItRests()
     {

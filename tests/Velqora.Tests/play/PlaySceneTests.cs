@@ -109,7 +109,9 @@ public class PlaySceneTests
     [Fact]
     public void RowOneHeldByNonEnemiesLetsTheTurnGoOnToTheEnemyAction()
     {
-        using var play = new PlayFixture(Stage(1, ONE, "0,0,2,0,0,0,0,0,0,0,0"));
+        // A spawn point never moves, so row 1 stays held and the waiting row cannot enter.
+        using var play = new PlayFixture(() => FieldFixture.Stage(PlayFixture.STAGE, 0, 10, 1,
+            new[] { FieldFixture.Entry(1001, 999), FieldFixture.Entry(8001) }, ONE, "0,0,2,0,0,0,0,0,0,0,0"));
         play.RunToAim();
         play.entered.Clear();
 
@@ -118,8 +120,8 @@ public class PlaySceneTests
         play.RunUntilState(AIM);
 
         Assert.Equal(new[] { SHOOT, MOVE, ADDNEWLINE, ENEMYACTION, AIM }, play.entered);
-        // The laser block falls one row in the move phase, so the last stage row enters behind it.
-        Assert.Equal(-1, play.Field.GetNextLine());
+        Assert.Equal(0, play.Field.GetNextLine());
+        Assert.Equal((enObjectType)8001, play.Field.GetObjectFromGridArray(2, 1)!.GetObjectType());
     }
 
     [Fact]

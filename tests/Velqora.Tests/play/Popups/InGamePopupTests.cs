@@ -149,6 +149,26 @@ public class InGamePopupTests
         Assert.False(popup.IsAlive());
     }
 
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("clear")]
+    public void TheShipAndItsFlamesLieUnderThePopupsDim(string popup)
+    {
+        using var play = AtAim();
+        if (popup == "pause") play.Scene.OnPauseButton();
+        else StageClearPopup.Create(2, null);
+        play.host.RunFor(0.5f);
+
+        var dimLayer = Velqora.Engine.Rendering.SortingLayers.IndexOf(play.Scene.popupCanvas!.GetComponent<Velqora.Engine.UI.Canvas>()!.SortingLayer);
+        var ship = play.Scene.GetShooter()!;
+        var layers = ship.GetComponentsInChildren<Velqora.Engine.Rendering.SpriteRenderer>().Select(r => r.SortingLayer)
+            .Concat(ship.GetComponentsInChildren<Velqora.Engine.Rendering.TextRenderer>().Select(r => r.SortingLayer))
+            .Concat(ship.engineEffectList.SelectMany(e => e.GetComponentsInChildren<Velqora.Engine.Effects.ParticleSystem>()).Select(p => p.SortingLayer))
+            .ToList();
+        Assert.NotEmpty(ship.engineEffectList);
+        Assert.All(layers, layer => Assert.True(Velqora.Engine.Rendering.SortingLayers.IndexOf(layer) < dimLayer, $"{layer} is drawn over the popup's dim"));
+    }
+
     [Fact]
     public void GivingUpTheContinueRunsTheDeclineAndCloses()
     {

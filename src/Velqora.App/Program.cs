@@ -1,5 +1,6 @@
 using Velqora.Engine.Core;
 using Velqora.Engine.Desktop;
+using Velqora.Engine.Desktop.Services;
 using Velqora.Engine.Hosting;
 
 namespace Velqora.App;
@@ -47,6 +48,7 @@ public static class Program
     /// <summary>Registers the game; null when the scene or stage asked for can be started, else why not.</summary>
     private static string? Setup(AppOptions options)
     {
+        DesktopOnlineServices.Install();
         GameSetup.Register();
         DevScenes.Register(options);
         if (options.Scene != null && !Scenes.Exists(options.Scene))

@@ -29,14 +29,17 @@ public sealed class DesktopHost : Game
     public DesktopHost(DesktopHostOptions options)
     {
         _options = options;
-        _graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
+        // Sized before the device is made, so the first frame is drawn at the window's size.
+        var (width, height) = PreferredWindowSize();
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = false, PreferredBackBufferWidth = width, PreferredBackBufferHeight = height,
+        };
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        IsFixedTimeStep = !Scripted;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
-        if (options.Script == null) return;
-        IsFixedTimeStep = false;
     }
 
     /// <summary>Why the game's set-up refused to start, or null.</summary>
@@ -45,10 +48,27 @@ public sealed class DesktopHost : Game
     /// <summary>True when the screenshot was asked for and saved.</summary>
     public bool ScreenshotSaved { get; private set; }
 
+    /// <summary>Raised on the main thread after each frame reaches the window (for measuring tools).</summary>
+    public event Action<PresentedFrame>? FramePresented;
+
+    /// <summary>
+    /// A scripted or screenshot run: frames are uncapped and each lasts exactly 1/60 s of game time, so a run is the
+    /// same on any machine and as fast as it can draw.
+    /// </summary>
+    private bool Scripted => _options.Script != null || _options.ScreenshotPath != null;
+
+    /// <summary>The window's first size: 90% of the display's height, in the reference screen's proportions.</summary>
+    public static (int width, int height) PreferredWindowSize()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var height = Math.Max(320, (int)(display.Height * 0.9));
+        return (height * Screen.ReferenceWidth / Screen.ReferenceHeight, height);
+    }
+
     protected override void Initialize()
     {
-        SizeWindow();
         base.Initialize();
+        SettleWindowSize();
         var fonts = new FontLibrary();
         var services = new HostServices(fonts, new MonoGameAudioOutput(), UrlOpener.Open);
         _runtime = RuntimeFactory.Create(new SystemClock(), services, _options.DataFolder, _options.ResourceFolder);
@@ -69,13 +89,14 @@ public sealed class DesktopHost : Game
         Log.Info($"Velqora {Application.Version} started in a {_area.Width} x {_area.Height} area of a {Window.ClientBounds.Width} x {Window.ClientBounds.Height} window.");
     }
 
-    private void SizeWindow()
+    /// <summary>
+    /// The window was made at a default size and resized; the GL driver reads a window's size only when a frame is
+    /// swapped, so one black swap now lets the first frame be drawn at the window's size instead of in a corner.
+    /// </summary>
+    private void SettleWindowSize()
     {
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var height = Math.Max(320, (int)(display.Height * 0.9));
-        _graphics.PreferredBackBufferHeight = height;
-        _graphics.PreferredBackBufferWidth = height * Screen.ReferenceWidth / Screen.ReferenceHeight;
-        _graphics.ApplyChanges();
+        GraphicsDevice.Clear(XnaColor.Black);
+        GraphicsDevice.Present();
     }
 
     private void UpdateArea()
@@ -107,13 +128,12 @@ public sealed class DesktopHost : Game
         if (_pendingResize) ApplyResize();
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, _runtime.TargetFrameRate));
         var input = _input.TakeFrame();
-        var seconds = gameTime.ElapsedGameTime.TotalSeconds;
+        var seconds = Scripted ? 1.0 / 60.0 : gameTime.ElapsedGameTime.TotalSeconds;
         if (_options.Script != null)
         {
             input.Edges.RemoveAll(e => e.Button != null);
             input.PointerPosition = null;
             _scriptStep = _options.Script.Step(input, ReferenceToArea);
-            seconds = 1.0 / 60.0;
         }
         _lastList = _loop.RunFrame(seconds, input);
         if (_runtime.QuitRequested) Exit();
@@ -128,6 +148,13 @@ public sealed class DesktopHost : Game
         _frames++;
         if (_options.ScreenshotPath != null && _frames >= _options.Frames && !ScreenshotSaved && StartError == null) TakeScreenshotAndExit();
         RunScriptStep();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        var parameters = GraphicsDevice.PresentationParameters;
+        FramePresented?.Invoke(new PresentedFrame(_frames, _lastList?.Count ?? 0, parameters.BackBufferWidth, parameters.BackBufferHeight));
     }
 
     private void RunScriptStep()

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using EngineColor = Velqora.Engine.Rendering.Color;
 using EngineTexture = Velqora.Engine.Rendering.Texture;
@@ -10,11 +11,17 @@ namespace Velqora.Engine.Desktop;
 /// <summary>
 /// Draws the engine's sorted draw list with one SpriteBatch, offset into the letterboxed area. A batch is restarted
 /// only when the clip rectangle, the texture's wrap mode or the blending changes; the scissor test is left off while
-/// the clip is the whole back buffer.
+/// the clip is the whole back buffer. A texture's GPU copy is made on its first draw and given back once the texture
+/// has not been drawn for a while, so pictures of a closed scene do not keep their memory.
 /// </summary>
 internal sealed class DrawListRenderer
 {
     private static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    // Three seconds at 60 frames a second: long enough that a popup shown again soon keeps its pictures.
+    private const int IdleFramesBeforeRelease = 180;
+    private const int ReleaseCheckInterval = 60;
+    private readonly List<EngineTexture> _uploaded = new();
+    private int _frame;
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
     private readonly FontLibrary _fonts;
@@ -36,19 +43,42 @@ internal sealed class DrawListRenderer
     public void Draw(DrawList list, Rectangle area)
     {
         _offset = area.Location;
+        _frame++;
         foreach (ref readonly var command in list.Items)
         {
             if (command.Kind == DrawKind.Quad) DrawQuad(command, area);
             else DrawText(command, area);
         }
         End();
+        if (_frame % ReleaseCheckInterval == 0) ReleaseIdle();
+    }
+
+    /// <summary>The number of textures that have a GPU copy now.</summary>
+    public int UploadedCount => _uploaded.Count;
+
+    private void ReleaseIdle()
+    {
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            var texture = _uploaded[i];
+            if (_frame - texture.BackendLastUse < IdleFramesBeforeRelease) continue;
+            Release(texture);
+            _uploaded[i] = _uploaded[^1];
+            _uploaded.RemoveAt(_uploaded.Count - 1);
+        }
+    }
+
+    private static void Release(EngineTexture texture)
+    {
+        (texture.BackendHandle as Texture2D)?.Dispose();
+        texture.BackendHandle = null;
+        texture.BackendVersion = -1;
     }
 
     private void DrawQuad(in DrawCommand c, Rectangle area)
     {
-        if (c.Texture == null) return;
+        if (c.Texture == null || Upload(c.Texture) is not { } texture) return;
         Begin(c, area, c.Texture.Repeat, c.Opaque);
-        var texture = Upload(c.Texture);
         var effects = (c.FlipX ? SpriteEffects.FlipHorizontally : 0) | (c.FlipY ? SpriteEffects.FlipVertically : 0);
         var source = new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height);
         _batch.Draw(texture, ToXna(c.Position), source, Premultiply(c.Color), c.Rotation, ToXna(c.Origin), ToXna(c.Scale), effects, 0f);
@@ -57,11 +87,13 @@ internal sealed class DrawListRenderer
     private void DrawText(in DrawCommand c, Rectangle area)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
+        _fonts.Prepare(c.Text);
         var (font, scale) = _fonts.Get(c.FontSize, c.Bold);
         if (font == null) return;
         Begin(c, area, false, false);
         var s = new Vector2(scale * c.Scale.X, scale * c.Scale.Y);
-        font.DrawText(_batch, c.Text, ToXna(c.Position), Premultiply(c.Color), c.Rotation, ToXna(c.Origin), s);
+        try { font.DrawText(_batch, c.Text, ToXna(c.Position), Premultiply(c.Color), c.Rotation, ToXna(c.Origin), s); }
+        catch (Exception e) when (e is not OutOfMemoryException) { _fonts.TextFailed(e); }
     }
 
     private void Begin(in DrawCommand c, Rectangle area, bool wrap, bool opaque)
@@ -93,12 +125,30 @@ internal sealed class DrawListRenderer
         return Rectangle.Intersect(r, area);
     }
 
-    private Texture2D Upload(EngineTexture texture)
+    /// <summary>The texture's GPU copy, made or refreshed as needed; null when it cannot be made (logged once).</summary>
+    private Texture2D? Upload(EngineTexture texture)
     {
+        texture.BackendLastUse = _frame;
         if (texture.BackendHandle is Texture2D existing && texture.BackendVersion == texture.Version) return existing;
+        if (texture.BackendFailedVersion == texture.Version) return null;
+        try { return MakeCopy(texture); }
+        catch (Exception e) when (e is not StackOverflowException)
+        {
+            texture.BackendFailedVersion = texture.Version;
+            Release(texture);
+            _uploaded.Remove(texture);
+            Log.Error($"The texture \"{texture.Name}\" ({texture.Width} x {texture.Height}) cannot be made and is not drawn: {e.Message}");
+            return null;
+        }
+    }
+
+    private Texture2D MakeCopy(EngineTexture texture)
+    {
         if (texture.BackendHandle is not Texture2D target || target.Width != texture.Width || target.Height != texture.Height)
         {
+            if (texture.BackendHandle == null) _uploaded.Add(texture);
             (texture.BackendHandle as Texture2D)?.Dispose();
+            texture.BackendHandle = null;
             target = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
             texture.BackendHandle = target;
         }

@@ -7,36 +7,37 @@ namespace Velqora.Engine.Desktop;
 
 /// <summary>
 /// The regular and bold font chains, rasterised on demand. Sizes are drawn from whole-pixel fonts scaled to the asked
-/// size, so tweened sizes do not fill the glyph atlas. It is also the measurer the engine lays text out with.
+/// size, so tweened sizes do not fill the glyph atlas. It is also the measurer the engine lays text out with. The
+/// Latin face is read at once; the Korean and Japanese faces are read when a text first holds their scripts. A text
+/// the fonts cannot lay out is logged once and drawn as nothing.
 /// </summary>
 internal sealed class FontLibrary : ITextMeasurer
 {
-    private readonly FontSystem? _regular;
-    private readonly FontSystem? _bold;
+    private readonly FontChain _regular;
+    private readonly FontChain _bold;
+    private bool _textErrorLogged;
 
     public FontLibrary()
     {
-        _regular = Load(FontLocator.FindChain(false));
-        _bold = Load(FontLocator.FindChain(true)) ?? _regular;
-        if (_regular == null) Log.Error("No font could be loaded: text will not be drawn.");
+        var fonts = FontLocator.ListFonts();
+        var files = new FontFiles();
+        _regular = new FontChain(FontLocator.FindChain(false, fonts), files);
+        _bold = new FontChain(FontLocator.FindChain(true, fonts), files);
+        if (!_regular.HasFaces) Log.Error("No font could be loaded: text will not be drawn.");
     }
 
-    private static FontSystem? Load(List<string> files)
+    /// <summary>Reads the faces that the text's scripts need, before any of its glyphs is looked up.</summary>
+    public void Prepare(string text)
     {
-        if (files.Count == 0) return null;
-        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
-        foreach (var file in files)
-        {
-            try { system.AddFont(File.ReadAllBytes(file)); }
-            catch (Exception e) { Log.Error($"The font file {file} cannot be read: {e.Message}"); }
-        }
-        return system;
+        if (_regular.AllRead || !FontChain.NeedsLaterFaces(text)) return;
+        _regular.ReadLaterFaces();
+        _bold.ReadLaterFaces();
     }
 
     /// <summary>The font to draw a size with, and the scale that takes it to the exact size.</summary>
     public (DynamicSpriteFont? font, float scale) Get(float size, bool bold)
     {
-        var system = bold ? _bold : _regular;
+        var system = (bold && _bold.HasFaces ? _bold : _regular).System;
         if (system == null || size <= 0.5f) return (null, 1f);
         var whole = MathF.Max(1f, MathF.Round(size));
         return (system.GetFont(whole), size / whole);
@@ -44,15 +45,32 @@ internal sealed class FontLibrary : ITextMeasurer
 
     public System.Numerics.Vector2 Measure(string text, float size, bool bold)
     {
+        Prepare(text);
         var (font, scale) = Get(size, bold);
         if (font == null) return new System.Numerics.Vector2(0f, size * 1.2f);
-        XnaVector2 measured = font.MeasureString(text);
-        return new System.Numerics.Vector2(measured.X * scale, font.LineHeight * scale);
+        try
+        {
+            XnaVector2 measured = font.MeasureString(text);
+            return new System.Numerics.Vector2(measured.X * scale, font.LineHeight * scale);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            TextFailed(e);
+            return new System.Numerics.Vector2(0f, size * 1.2f);
+        }
     }
 
     public float LineHeight(float size, bool bold)
     {
         var (font, scale) = Get(size, bold);
         return font == null ? size * 1.2f : font.LineHeight * scale;
+    }
+
+    /// <summary>Logs, once, that the fonts failed on a text (a broken font file); such texts are then not drawn.</summary>
+    public void TextFailed(Exception e)
+    {
+        if (_textErrorLogged) return;
+        _textErrorLogged = true;
+        Log.Error($"A text could not be laid out with the fonts and is not drawn: {e.Message}");
     }
 }

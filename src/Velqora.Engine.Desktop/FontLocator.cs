@@ -3,32 +3,51 @@ using Velqora.Engine.Core;
 
 namespace Velqora.Engine.Desktop;
 
-/// <summary>Finds the game's fonts through fontconfig: DejaVu Sans, then Nanum Gothic, then IPAGothic, regular and bold.</summary>
+/// <summary>
+/// Finds the game's fonts with one fontconfig query: DejaVu Sans, then Nanum Gothic, then IPAGothic, regular and bold.
+/// </summary>
 internal static class FontLocator
 {
-    /// <summary>Font families in fallback order.</summary>
+    /// <summary>Font families in fallback order; the first is the Latin face, the others are read only when needed.</summary>
     public static readonly string[] Families = { "DejaVu Sans", "NanumGothic", "IPAGothic" };
 
-    /// <summary>The files of the chain in order, one per family found; a missing family is logged once and skipped.</summary>
-    public static List<string> FindChain(bool bold)
+    /// <summary>The files of the chain in order, one per family found in the list; a missing family is logged once and skipped.</summary>
+    public static List<(string family, string file)> FindChain(bool bold, IReadOnlyList<FontEntry> fonts)
     {
-        var files = new List<string>();
+        var chain = new List<(string, string)>();
         foreach (var family in Families)
         {
-            var file = Find(family, bold) ?? (bold ? Find(family, false) : null);
-            if (file != null) files.Add(file);
+            var file = Best(fonts, family, bold ? "Bold" : RegularStyle(family)) ?? (bold ? Best(fonts, family, RegularStyle(family)) : null);
+            if (file != null) chain.Add((family, file));
             else if (!bold) Log.Error($"The font \"{family}\" was not found through fontconfig; its script will fall back to the other fonts.");
         }
-        return files;
+        return chain;
     }
 
-    private static string? Find(string family, bool bold)
+    private static string RegularStyle(string family) => family == "DejaVu Sans" ? "Book" : "Regular";
+
+    /// <summary>The file of the family in the style; a face whose own (first) names are those wins over one that only lists them.</summary>
+    private static string? Best(IReadOnlyList<FontEntry> fonts, string family, string style) =>
+        fonts.Where(f => f.Families.Contains(family) && f.Styles.Contains(style))
+            .OrderByDescending(f => (f.Families[0] == family ? 2 : 0) + (f.Styles[0] == style ? 1 : 0))
+            .Select(f => f.File)
+            .FirstOrDefault();
+
+    /// <summary>Every font fontconfig knows, from one run of fc-list (empty when it cannot run).</summary>
+    public static List<FontEntry> ListFonts()
     {
-        var style = bold ? "Bold" : family == "DejaVu Sans" ? "Book" : "Regular";
-        var output = Run("fc-list", $":family={family}:style={style}", "file");
-        var line = output?.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Trim().TrimEnd(':')).FirstOrDefault(File.Exists);
-        return line;
+        var output = Run("fc-list", "--format=%{file}\t%{family}\t%{style}\n");
+        return output == null ? new List<FontEntry>() : Parse(output);
     }
+
+    public static List<FontEntry> Parse(string output) =>
+        output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('\t'))
+            .Where(parts => parts.Length == 3 && parts[0].Length > 0)
+            .Select(parts => new FontEntry(parts[0], Names(parts[1]), Names(parts[2])))
+            .ToList();
+
+    private static string[] Names(string list) => list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     private static string? Run(string program, params string[] args)
     {
@@ -49,3 +68,6 @@ internal static class FontLocator
         }
     }
 }
+
+/// <summary>One face in fontconfig's list: its file, its family names and its style names, its own first.</summary>
+internal sealed record FontEntry(string File, string[] Families, string[] Styles);

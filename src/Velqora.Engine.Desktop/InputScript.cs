@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using Velqora.Engine.Core;
@@ -7,17 +8,24 @@ namespace Velqora.Engine.Desktop;
 
 /// <summary>
 /// A scripted run for desktop tests: pointer presses, moves and releases at reference-screen points (750 × 1334,
-/// origin top-left), keys pressed and released by name, waits in frames, screenshots, and quitting (at once or when a
-/// log line contains a text). One command a line: "wait N", "down X Y", "move X Y", "up X Y", "keydown KEY",
-/// "keyup KEY", "shot PATH", "quit-on TEXT", "quit"; '#' starts a comment.
+/// origin top-left), keys pressed and released by name, waits in frames or for a log line, screenshots (now, or when a
+/// log line shows), and quitting (at once or when a log line contains a text). One command a line: "wait N",
+/// "wait-for TEXT", "down X Y", "move X Y", "up X Y", "keydown KEY", "keyup KEY", "shot PATH", "shot-on PATH TEXT",
+/// "quit-on TEXT", "quit"; '#' starts a comment. A log line counts for a wait or a watch from when the script began,
+/// so a line logged before its command is reached is not missed.
 /// </summary>
 public sealed class InputScript
 {
     private readonly List<string[]> _commands;
     private readonly List<string> _quitTexts = new();
+    private readonly List<(string path, string text)> _shotWatches = new();
     private int _next;
     private int _waitFrames;
-    private int _logSeen;
+    private string? _waitText;
+    private readonly List<string> _log = new();
+    private readonly ConcurrentQueue<string> _arriving = new();
+    private bool _listening;
+    private int _waitFrom;
 
     private InputScript(List<string[]> commands) => _commands = commands;
 
@@ -32,7 +40,12 @@ public sealed class InputScript
             var line = raw.Split('#')[0].Trim();
             if (line.Length == 0) continue;
             var parts = line.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
-            var words = parts[0] is "shot" or "quit-on" ? parts : line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var words = parts[0] switch
+            {
+                "shot" or "quit-on" or "wait-for" => parts,
+                "shot-on" => parts.Length == 2 ? new[] { parts[0] }.Concat(parts[1].Trim().Split(' ', 2)).ToArray() : parts,
+                _ => line.Split(' ', StringSplitOptions.RemoveEmptyEntries),
+            };
             if (!IsValid(words)) throw new FormatException($"Input script line {number} is not understood: \"{raw}\".");
             commands.Add(words);
         }
@@ -43,7 +56,8 @@ public sealed class InputScript
     {
         "wait" => w.Length == 2 && int.TryParse(w[1], out var n) && n >= 0,
         "down" or "move" or "up" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]),
-        "shot" or "quit-on" => w.Length == 2 && w[1].Trim().Length > 0,
+        "shot" or "quit-on" or "wait-for" => w.Length == 2 && w[1].Trim().Length > 0,
+        "shot-on" => w.Length == 3 && w[2].Trim().Length > 0,
         "keydown" or "keyup" => w.Length == 2 && Enum.TryParse<Key>(w[1], out var key) && key != Key.None,
         "quit" => w.Length == 1,
         _ => false,
@@ -55,10 +69,14 @@ public sealed class InputScript
     public ScriptStep Step(InputFrame frame, Func<Vector2, Vector2> toArea)
     {
         var step = new ScriptStep();
-        if (QuitTextLogged()) step.Quit = true;
+        var lines = NewLogLines();
+        if (Logged(lines, _quitTexts)) step.Quit = true;
+        WatchShots(lines, step);
+        if (_waitText != null && !WaitedTextLogged()) return step;
+        _waitText = null;
         if (_waitFrames > 0) { _waitFrames--; return step; }
-        while (_next < _commands.Count && _waitFrames == 0 && !step.Quit) Run(_commands[_next++], frame, toArea, step);
-        if (_next >= _commands.Count && _waitFrames == 0 && _quitTexts.Count == 0) step.Quit = true;
+        while (_next < _commands.Count && _waitFrames == 0 && _waitText == null && !step.Quit) Run(_commands[_next++], frame, toArea, step);
+        if (_next >= _commands.Count && _waitFrames == 0 && _waitText == null && _quitTexts.Count == 0 && _shotWatches.Count == 0) step.Quit = true;
         return step;
     }
 
@@ -67,14 +85,18 @@ public sealed class InputScript
         switch (c[0])
         {
             case "wait": _waitFrames = int.Parse(c[1], CultureInfo.InvariantCulture); break;
+            case "wait-for": _waitText = c[1].Trim(); break;
             case "down": Edge(frame, toArea(Point(c)), true); break;
             case "up": Edge(frame, toArea(Point(c)), false); break;
             case "move": frame.PointerPosition = toArea(Point(c)); break;
             case "keydown" or "keyup": frame.Edges.Add(new InputEdge(null, Enum.Parse<Key>(c[1]), c[0] == "keydown", frame.PointerPosition ?? Vector2.Zero)); break;
             case "shot": step.Screenshots.Add(c[1].Trim()); break;
+            case "shot-on": _shotWatches.Add((c[1].Trim(), c[2].Trim())); break;
             case "quit-on": _quitTexts.Add(c[1].Trim()); break;
             case "quit": step.Quit = true; break;
         }
+        // A line already logged can end a wait-for at once, in this same frame.
+        if (_waitText != null && WaitedTextLogged()) _waitText = null;
     }
 
     private static Vector2 Point(string[] c) =>
@@ -86,15 +108,48 @@ public sealed class InputScript
         frame.PointerPosition = p;
     }
 
-    private bool QuitTextLogged()
+    /// <summary>The log lines that arrived since the last frame; the first frame takes the lines of the start-up.</summary>
+    private List<string> NewLogLines()
     {
-        if (_quitTexts.Count == 0) return false;
-        var lines = Log.History.ToArray();
-        var start = Math.Min(_logSeen, lines.Length);
-        _logSeen = lines.Length;
-        for (var i = start; i < lines.Length; i++)
-            foreach (var text in _quitTexts)
-                if (lines[i].Contains(text, StringComparison.Ordinal)) return true;
+        var start = _log.Count;
+        if (!_listening && Runtime.HasCurrent)
+        {
+            _listening = true;
+            Runtime.Current.Log.LineWritten += _arriving.Enqueue;
+            _log.AddRange(Runtime.Current.Log.History);
+        }
+        while (_arriving.TryDequeue(out var line)) _log.Add(line);
+        return _log.GetRange(start, _log.Count - start);
+    }
+
+    private static bool Logged(List<string> lines, List<string> texts)
+    {
+        foreach (var line in lines)
+            foreach (var text in texts)
+                if (line.Contains(text, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    private void WatchShots(List<string> lines, ScriptStep step)
+    {
+        for (var i = _shotWatches.Count - 1; i >= 0; i--)
+        {
+            var (path, text) = _shotWatches[i];
+            if (!lines.Any(l => l.Contains(text, StringComparison.Ordinal))) continue;
+            step.Screenshots.Add(path);
+            _shotWatches.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Whether the awaited text was logged after the previous wait-for's line; the next wait looks on from there.</summary>
+    private bool WaitedTextLogged()
+    {
+        for (var i = _waitFrom; i < _log.Count; i++)
+        {
+            if (!_log[i].Contains(_waitText!, StringComparison.Ordinal)) continue;
+            _waitFrom = i + 1;
+            return true;
+        }
         return false;
     }
 }

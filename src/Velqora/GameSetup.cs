@@ -9,6 +9,8 @@ using Velqora.Templates.PlayScene.CustomOject;
 using Velqora.Templates.Common;
 using Velqora.Templates.PlayScene.UI;
 using Velqora.Templates.PlayScene.Effect;
+using Velqora.Templates.PlayScene.Item;
+using Velqora.Templates.PlayScene.Skill;
 using Velqora.Templates.Sound;
 
 namespace Velqora;
@@ -30,6 +32,8 @@ public static class GameSetup
         SoundTemplates.Register();
         CommonTemplates.Register();
         EffectTemplates.Register();
+        SkillTemplates.Register();
+        ItemTemplates.Register();
         ShooterTemplates.Register();
         EndOfPlayTemplates.Register();
         TitleSceneTemplate.Register();

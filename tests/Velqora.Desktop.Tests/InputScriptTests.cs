@@ -1,5 +1,7 @@
 using System.Numerics;
+using Velqora.Engine.Core;
 using Velqora.Engine.Desktop;
+using Velqora.Engine.Hosting;
 using Velqora.Engine.Input;
 
 namespace Velqora.Desktop.Tests;
@@ -12,6 +14,8 @@ public class InputScriptTests
     [InlineData("fly 1 2", 1)]
     [InlineData("keydown Escap", 2)]
     [InlineData("keyup", 1)]
+    [InlineData("wait-for", 1)]
+    [InlineData("shot-on a.png", 2)]
     public void ALineThatIsNotUnderstoodIsNamed(string bad, int line)
     {
         var lines = line == 1 ? new[] { bad } : new[] { "# a comment", bad };
@@ -52,5 +56,28 @@ public class InputScriptTests
         Assert.Equal((Key.Escape, true, (PointerButton?)null), (frames[0].Edges.Single().Key, frames[0].Edges[0].Down, frames[0].Edges[0].Button));
         Assert.Empty(frames[1].Edges);
         Assert.Equal((Key.Escape, false), (frames[2].Edges.Single().Key, frames[2].Edges[0].Down));
+    }
+
+    [Fact]
+    public void WaitsForLogLinesAndShootsWhenALineShowsCountingLinesLoggedBeforeTheirCommand()
+    {
+        using var host = new HeadlessHost();
+        var script = InputScript.Parse(new[] { "shot-on boom.png Boom", "wait-for Ready", "down 10 10", "wait-for Ready", "up 10 10" });
+        Log.Info("Ready");
+        InputFrame frame;
+        ScriptStep Next() { frame = new InputFrame(); return script.Step(frame, p => p); }
+
+        // The first wait is met by the line logged before it; the second needs a line of its own.
+        var first = Next();
+        Assert.True(frame.Edges.Single().Down);
+        Assert.False(Next().Quit);
+        Assert.Empty(frame.Edges);
+
+        Log.Info("Boom, and Ready");
+        var shown = Next();
+        Assert.Equal(new[] { "boom.png" }, shown.Screenshots);
+        Assert.False(frame.Edges.Single().Down);
+        Assert.Empty(first.Screenshots);
+        Assert.True(Next().Quit);
     }
 }

@@ -4,7 +4,7 @@ namespace Velqora.Desktop.Tests;
 
 /// <summary>
 /// Stage 1 played in the real program with scripted mouse input: aim, release, wait for the volley, again, until the
-/// stage is clear; after the first volley the band's pause button pauses the play and the popup's button resumes it.
+/// stage is clear; at the second aim the band's pause button pauses the play and the popup's button resumes it.
 /// </summary>
 public sealed class PlayStageOneByMouseTests : IDisposable
 {
@@ -59,14 +59,17 @@ public sealed class PlayStageOneByMouseTests : IDisposable
         for (var volley = 0; volley < 30; volley++)
         {
             var (x, y) = Targets[volley % Targets.Length];
+            // Each volley waits for its aim (the first for the one the play began with), and the field to settle.
+            yield return "wait-for INFO AIM";
+            yield return "wait 30";
+            // At the second aim the band's pause button pauses the play and the popup's continue button resumes it.
+            if (volley == 1)
+                foreach (var line in Click(PauseButton).Append("wait 40").Append("shot " + pausedShot).Concat(Click(ContinueButton)).Append("wait 40").Append("shot " + resumedShot))
+                    yield return line;
             // Stage 1's aiming lesson fires only after a sideways drag, so each aim swings right before it settles.
             foreach (var line in new[] { "down 375 700", "wait 2", "move 650 700", "wait 2", $"move {x} {y}", "wait 2", $"up {x} {y}", "wait 20" })
                 yield return line;
             if (volley == 0) yield return "shot " + midVolleyShot;
-            yield return "wait 700";
-            if (volley != 0) continue;
-            foreach (var line in Click(PauseButton).Append("wait 40").Append("shot " + pausedShot).Concat(Click(ContinueButton)).Append("wait 40").Append("shot " + resumedShot))
-                yield return line;
         }
         yield return "quit";
     }

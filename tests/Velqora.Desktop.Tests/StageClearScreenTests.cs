@@ -4,8 +4,8 @@ namespace Velqora.Desktop.Tests;
 
 public sealed class StageClearScreenTests : IDisposable
 {
-    /// <summary>Frames in which stage 1, played by the bot at double speed, clears and its popup shows every star, with room to spare.</summary>
-    private const int FRAMES_TO_CLEAR_POPUP = 3000;
+    /// <summary>The bot's line once the clear popup waits for its tap, every earned star shown.</summary>
+    private const string POPUP_SHOWN = "The clear popup shows";
 
     /// <summary>The three star places of the clear popup, in reference units from the screen's centre (y up).</summary>
     private static readonly (float x, float y)[] STAR_POS = { (-130f, -150f), (0f, -130f), (130f, -150f) };
@@ -22,10 +22,13 @@ public sealed class StageClearScreenTests : IDisposable
     {
         var data = Path.Combine(_folder, "data");
         var shot = Path.Combine(_folder, "clear.png");
-        var (exit, output) = AppRunner.Run(TimeSpan.FromSeconds(300), "--stage", "1", "--autoplay", "--screenshot", shot,
-            "--frames", FRAMES_TO_CLEAR_POPUP.ToString(), "--data-dir", data);
+        Directory.CreateDirectory(_folder);
+        var script = Path.Combine(_folder, "clear.script");
+        // Half a second more lets the dialog beside the stars settle before the shot.
+        File.WriteAllLines(script, new[] { $"wait-for {POPUP_SHOWN}", "wait 30", $"shot {shot}", "quit" });
+        var (exit, output) = AppRunner.Run(TimeSpan.FromSeconds(300), "--stage", "1", "--autoplay", "--input-script", script, "--data-dir", data);
         Assert.True(exit == 0, output);
-        var shown = Regex.Match(output, @"The clear popup shows (\d) stars");
+        var shown = Regex.Match(output, POPUP_SHOWN + @" (\d) stars");
         Assert.True(shown.Success, output);
         var stars = int.Parse(shown.Groups[1].Value);
         Assert.InRange(stars, 1, 3);

@@ -33,9 +33,11 @@ public sealed partial class StageRules
             return;
         }
         if (json == null) return;
-        if (StageFileCheck.FindProblem(json) is { } problem) problems.Add($"{path}: {problem}");
-        if (json.ball < 1) problems.Add($"{path}: ball {json.ball} gives the shooter nothing to fire");
-        if (json.stageType is not (0 or 1)) problems.Add($"{path}: stageType {json.stageType} is neither NORMAL 0 nor BOSS 1");
+        if (StageFileCheck.FindProblem(json) is { } problem)
+        {
+            problems.Add($"{path}: {problem}");
+            return;
+        }
         for (var i = 0; i < json.useObjectTable.Count; i++)
             if (!ObjectTypeCatalogue.StageTypes.Contains(json.useObjectTable[i].type))
                 problems.Add($"{path}: object-table entry {i + 1} has type {json.useObjectTable[i].type}, which is not in the field-object catalogue");

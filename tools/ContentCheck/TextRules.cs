@@ -26,7 +26,8 @@ public sealed class TextRules
         var keys = new HashSet<string>();
         foreach (var atom in json.textdata)
         {
-            if (!keys.Add(atom.keyword)) problems.Add($"{TableManager.TEXTTABLE_PATH}: the keyword \"{atom.keyword}\" is repeated");
+            if (string.IsNullOrEmpty(atom.keyword)) problems.Add($"{TableManager.TEXTTABLE_PATH}: an entry has no keyword");
+            else if (!keys.Add(atom.keyword)) problems.Add($"{TableManager.TEXTTABLE_PATH}: the keyword \"{atom.keyword}\" is repeated");
             CheckAtom(atom);
         }
         foreach (var key in requiredKeys.Distinct().Where(k => !keys.Contains(k)))

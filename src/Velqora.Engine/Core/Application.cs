@@ -20,6 +20,13 @@ public static class Application
         }
     }
 
+    /// <summary>The application's identifier ("net.velqora.game"); it names the edition whose online services are used.</summary>
+    public static string Identifier
+    {
+        get => Runtime.Current.ApplicationIdentifier;
+        set => Runtime.Current.ApplicationIdentifier = value;
+    }
+
     /// <summary>Frames per second the desktop host aims for.</summary>
     public static int TargetFrameRate
     {

@@ -56,25 +56,34 @@ public sealed partial class GameObject
     }
 
     /// <summary>The first live active object with this name, or null.</summary>
-    public static GameObject? Find(string name) => Runtime.Current.World.Objects(false).FirstOrDefault(o => o.Name == name);
+    public static GameObject? Find(string name) => Searched().Objects(false).FirstOrDefault(o => o.Name == name);
 
     /// <summary>The first live active object with this tag, or null.</summary>
-    public static GameObject? FindWithTag(string tag) => Runtime.Current.World.Objects(false).FirstOrDefault(o => o.Tag == tag);
+    public static GameObject? FindWithTag(string tag) => Searched().Objects(false).FirstOrDefault(o => o.Tag == tag);
 
     /// <summary>Every live active object with this tag.</summary>
-    public static List<GameObject> FindAllWithTag(string tag) => Runtime.Current.World.Objects(false).Where(o => o.Tag == tag).ToList();
+    public static List<GameObject> FindAllWithTag(string tag) => Searched().Objects(false).Where(o => o.Tag == tag).ToList();
 
     /// <summary>The first live component of type T among loaded objects, or null.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+        ComponentsOfType<T>(Searched(), includeInactive).FirstOrDefault();
 
     /// <summary>Every live component of type T among loaded objects, in creation order.</summary>
-    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        ComponentsOfType<T>(Searched(), includeInactive).ToList();
+
+    private static IEnumerable<T> ComponentsOfType<T>(World world, bool includeInactive) where T : class
     {
-        var list = new List<T>();
-        foreach (var obj in Runtime.Current.World.Objects(includeInactive))
+        foreach (var obj in world.Objects(includeInactive))
             foreach (var component in obj._components)
-                if (component is T found && !component._removed) list.Add(found);
-        return list;
+                if (component is T found && !component._removed) yield return found;
+    }
+
+    /// <summary>The current world, with the search counted.</summary>
+    private static World Searched()
+    {
+        var runtime = Runtime.Current;
+        runtime.FindCalls++;
+        return runtime.World;
     }
 }

@@ -19,6 +19,9 @@ internal sealed class LogWriter : IDisposable
     /// <summary>Every line written in this run (for tests and the in-game console).</summary>
     public ConcurrentQueue<string> History { get; } = new();
 
+    /// <summary>Raised with each line as it is written, on the thread that logs it.</summary>
+    public event Action<string>? LineWritten;
+
     public void Info(string message) => Write("INFO", message);
 
     public void Error(string message) => Write("ERROR", message);
@@ -29,6 +32,7 @@ internal sealed class LogWriter : IDisposable
         History.Enqueue(line);
         while (History.Count > 2000) History.TryDequeue(out _);
         Console.Error.WriteLine(line);
+        LineWritten?.Invoke(line);
         if (!_lines.IsAddingCompleted) _lines.Add(line);
     }
 

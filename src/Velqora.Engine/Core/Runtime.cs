@@ -2,6 +2,7 @@ using Velqora.Engine.Assets;
 using Velqora.Engine.Hosting;
 using Velqora.Engine.Input;
 using Velqora.Engine.Rendering;
+using Velqora.Engine.Services;
 using Velqora.Engine.Timing;
 
 namespace Velqora.Engine.Core;
@@ -39,6 +40,7 @@ public sealed class Runtime
         MainThread = new MainThreadQueue();
         Assets = new AssetStore(this, resourceFolder);
         Settings = new SettingsStore(Path.Combine(dataFolder, "settings.json"), Log);
+        Online = new OnlineServices(dataFolder, FileWriter);
         Systems = new FrameSystems();
         Draw = new DrawListBuilder(this);
         Connections = new ConnectionTable();
@@ -67,6 +69,14 @@ public sealed class Runtime
     /// <summary>The background writer of the game's own files (saves); the runtime's shutdown waits for what it holds.</summary>
     public FileWriteQueue FileWriter { get; } = new("game file writer");
 
+    internal OnlineServices Online { get; }
+
+    /// <summary>The running application's identifier, which names its edition to the online services.</summary>
+    public string ApplicationIdentifier { get; set; } = DefaultApplicationIdentifier;
+
+    /// <summary>The identifier of the game's desktop build.</summary>
+    public const string DefaultApplicationIdentifier = "net.velqora.game";
+
     /// <summary>Engine systems that run at fixed points of the loop (physics world, tweens, animators, particles).</summary>
     public FrameSystems Systems { get; }
 
@@ -77,6 +87,9 @@ public sealed class Runtime
     /// <summary>Set when the game asked to quit; the host ends its loop at the end of the frame.</summary>
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>How many searches of the loaded objects (the Find calls of GameObject) this run made; for tests and benchmarks.</summary>
+    public long FindCalls { get; internal set; }
+
     /// <summary>Frames per second the desktop host aims for (the game sets 30 or 60).</summary>
     public int TargetFrameRate { get; set; } = 60;
 
@@ -85,6 +98,7 @@ public sealed class Runtime
 
     internal void Shutdown()
     {
+        Online.Dispose();
         Settings.Dispose();
         FileWriter.Dispose();
         Log.Dispose();

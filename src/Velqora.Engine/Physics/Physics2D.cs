@@ -4,7 +4,7 @@ namespace Velqora.Engine.Physics;
 
 /// <summary>
 /// The physics world of the current runtime, for game code on the main thread: automatic stepping, the hand step,
-/// gravity and ray casts.
+/// gravity, ray casts and box overlaps.
 /// </summary>
 public static class Physics2D
 {
@@ -47,4 +47,13 @@ public static class Physics2D
     /// </summary>
     public static RaycastHit2D? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
         PhysicsWorld2D.Current.Queries.Raycast(origin, direction, distance, layerMask);
+
+    /// <summary>
+    /// Every collider on a layer of <paramref name="layerMask"/> whose shape overlaps the axis-aligned box of
+    /// <paramref name="size"/> around <paramref name="centre"/>, each once, earliest-made first. A box spanning a straight
+    /// move is that move's swept test, so nothing it passes over is skipped however far it goes in one step. Triggers
+    /// count; destroyed and disabled colliders do not.
+    /// </summary>
+    public static IReadOnlyList<Collider2D> OverlapBoxAll(Vector2 centre, Vector2 size, int layerMask = AllLayers) =>
+        PhysicsWorld2D.Current.Queries.OverlapBox(centre, size, layerMask);
 }

@@ -1,12 +1,16 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 
 namespace Velqora.Engine.Physics;
 
-/// <summary>Ray and point queries against the colliders in the world, filtered by a layer mask; triggers count.</summary>
+/// <summary>Ray, point and box queries against the colliders in the world, filtered by a layer mask; triggers count.</summary>
 internal sealed class PhysicsQueries
 {
     // The library needs a finite segment; no scene is this large.
@@ -63,6 +67,35 @@ internal sealed class PhysicsQueries
             return true;
         }, ref box);
         return found;
+    }
+
+    /// <summary>Every collider of the mask whose shape overlaps the axis-aligned box, each once, earliest-made first.</summary>
+    public List<Collider2D> OverlapBox(Vector2 centre, Vector2 size, int layerMask)
+    {
+        _owner.SyncIfIdle();
+        var found = new List<Collider2D>();
+        var half = Vector2.Abs(size) / 2f;
+        if (half.X <= 0f || half.Y <= 0f) return found;
+        var box = new PolygonShape(PolygonTools.CreateRectangle(half.X, half.Y), 1f);
+        var boxTransform = new ATransform(centre.ToAether(), 0f);
+        var bounds = new AABB((centre - half).ToAether(), (centre + half).ToAether());
+        _world.QueryAABB(fixture =>
+        {
+            if (!Accepts(fixture, layerMask)) return true;
+            var collider = (Collider2D)fixture.Tag;
+            if (!found.Contains(collider) && Overlaps(box, ref boxTransform, fixture)) found.Add(collider);
+            return true;
+        }, ref bounds);
+        found.Sort((a, b) => a.CreationSequence.CompareTo(b.CreationSequence));
+        return found;
+    }
+
+    private static bool Overlaps(PolygonShape box, ref ATransform boxTransform, Fixture fixture)
+    {
+        fixture.Body.GetTransform(out var other);
+        for (var child = 0; child < fixture.Shape.ChildCount; child++)
+            if (AetherCollision.TestOverlap(box, 0, fixture.Shape, child, ref boxTransform, ref other)) return true;
+        return false;
     }
 
     private static bool Accepts(Fixture fixture, int layerMask)

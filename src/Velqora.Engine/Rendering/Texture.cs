@@ -39,6 +39,12 @@ public sealed class Texture
     /// <summary>The version the back end's copy was made from.</summary>
     internal int BackendVersion { get; set; } = -1;
 
+    /// <summary>The back end's frame count when the texture was last drawn (its copy is released after a while unused).</summary>
+    internal int BackendLastUse { get; set; }
+
+    /// <summary>The version the back end failed to make a copy of (it is not tried again until the pixels change).</summary>
+    internal int BackendFailedVersion { get; set; } = -1;
+
     /// <summary>Call after changing <see cref="Pixels"/>.</summary>
     public void MarkChanged() => Version++;
 

@@ -5,17 +5,19 @@ namespace Velqora.Engine.Rendering;
 /// <summary>
 /// Paints smooth flat shapes into a new texture: filled and outlined rounded rectangles, circles, ellipses,
 /// polygons and lines, with solid colours or vertical and radial gradients. Coordinates are pixels, top-left origin.
-/// Edges are anti-aliased over one pixel.
+/// Edges are anti-aliased over one pixel. It paints straight into the texture's premultiplied RGBA bytes (4 a pixel),
+/// which <see cref="ToTexture"/> hands over without a copy; painting on afterwards works on a copy.
 /// </summary>
 public sealed class TexturePainter
 {
-    private readonly float[] _rgba;
+    private byte[] _rgba;
+    private bool _handedOver;
 
     public TexturePainter(int width, int height)
     {
         Width = width;
         Height = height;
-        _rgba = new float[width * height * 4];
+        _rgba = new byte[width * height * 4];
     }
 
     public int Width { get; }
@@ -109,9 +111,9 @@ public sealed class TexturePainter
     /// <summary>The painted image as a texture (premultiplied alpha).</summary>
     public Texture ToTexture(string name = "")
     {
-        var bytes = new byte[_rgba.Length];
-        for (var i = 0; i < bytes.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(_rgba[i] * 255f), 0, 255);
-        return new Texture(Width, Height, bytes, name);
+        if (_handedOver) _rgba = (byte[])_rgba.Clone();
+        _handedOver = true;
+        return new Texture(Width, Height, _rgba, name);
     }
 
     /// <summary>The painted image as a sprite with the given pivot (centre by default).</summary>
@@ -123,6 +125,11 @@ public sealed class TexturePainter
 
     private void Shade(int x0, int y0, int x1, int y1, Func<Vector2, (float coverage, Color color)> shader)
     {
+        if (_handedOver)
+        {
+            _rgba = (byte[])_rgba.Clone();
+            _handedOver = false;
+        }
         x0 = Math.Max(0, x0); y0 = Math.Max(0, y0);
         x1 = Math.Min(Width, x1); y1 = Math.Min(Height, y1);
         for (var y = y0; y < y1; y++)
@@ -135,13 +142,15 @@ public sealed class TexturePainter
 
     private void Blend(int i, Color c, float coverage)
     {
-        var a = c.A * coverage;
+        var a = Math.Clamp(c.A * coverage, 0f, 1f);
         var keep = 1f - a;
-        _rgba[i] = c.R * a + _rgba[i] * keep;
-        _rgba[i + 1] = c.G * a + _rgba[i + 1] * keep;
-        _rgba[i + 2] = c.B * a + _rgba[i + 2] * keep;
-        _rgba[i + 3] = a + _rgba[i + 3] * keep;
+        _rgba[i] = ToByte(c.R * a * 255f + _rgba[i] * keep);
+        _rgba[i + 1] = ToByte(c.G * a * 255f + _rgba[i + 1] * keep);
+        _rgba[i + 2] = ToByte(c.B * a * 255f + _rgba[i + 2] * keep);
+        _rgba[i + 3] = ToByte(a * 255f + _rgba[i + 3] * keep);
     }
+
+    private static byte ToByte(float value) => (byte)Math.Clamp((int)(value + 0.5f), 0, 255);
 
     private static float Coverage(float signedDistance) => Math.Clamp(0.5f - signedDistance, 0f, 1f);
 

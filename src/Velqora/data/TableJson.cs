@@ -25,20 +25,29 @@ public static class TableJson
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
 
     /// <summary>
-    /// Loads a shipped data file into a record; null when the file is missing. A file that cannot be parsed is a broken
-    /// build: it is logged and thrown as one error that names the file and the position, which stops the start-up.
+    /// Loads a shipped data file into a record; null when the file is missing. A file that cannot be parsed, holds a
+    /// null where its record allows none, or breaks a table's ranges is a broken build: it is logged and thrown as one
+    /// error that names the file and the position or member, which stops the start-up.
     /// </summary>
     public static T? LoadResource<T>(string path) where T : class, new()
     {
         var asset = Assets.Load<TextAsset>(path);
         if (asset == null) return null;
-        try { return Parse<T>(asset.Text); }
+        T record;
+        try { record = Parse<T>(asset.Text); }
         catch (JsonException e)
         {
-            var message = $"The data file \"{path}\" cannot be read at {DescribePosition(e)}: {e.Message}";
-            Log.Error(message);
-            throw new InvalidDataException(message, e);
+            throw Refuse($"The data file \"{path}\" cannot be read at {DescribePosition(e)}: {e.Message}", e);
         }
+        if ((DataNullCheck.FindNull(record) is { } member ? member + " is null" : TableRangeCheck.FindProblem(record)) is { } problem)
+            throw Refuse($"The data file \"{path}\" is refused: {problem}", null);
+        return record;
+    }
+
+    private static InvalidDataException Refuse(string message, Exception? inner)
+    {
+        Log.Error(message);
+        return new InvalidDataException(message, inner);
     }
 
     /// <summary>"line L, column C" of a parse error, counted from 1.</summary>

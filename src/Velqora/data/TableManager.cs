@@ -32,7 +32,10 @@ public partial class TableManager : Behaviour
         isLoadedAllTable = true;
     }
 
-    /// <summary>Fills the text map from "Table/textlist" in file order; a repeated keyword keeps its first text.</summary>
+    /// <summary>
+    /// Fills the text map from "Table/textlist" in file order; a repeated keyword keeps its first text. A text table
+    /// that is refused (logged with its place) leaves the map empty, so texts read as unknown and the game goes on.
+    /// </summary>
     public void LoadTextTable()
     {
         textTable.Clear();

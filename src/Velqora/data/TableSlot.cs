@@ -1,25 +1,25 @@
+using System.Runtime.CompilerServices;
 using Velqora.Engine.Core;
 
 namespace Velqora.Data;
 
 /// <summary>
-/// The cached object of one built-in table. It holds the table for the run that loaded it; while it is empty (first
-/// use, or the file is missing) every call tries the file again.
+/// The cached object of one built-in table, one per runtime: a runtime never sees the table another one loaded. While
+/// a runtime has none (first use, the file is missing, or it was refused) every call tries the file again.
 /// </summary>
 public sealed class TableSlot<T> where T : class, new()
 {
     private readonly string path;
-    private Runtime? owner;
-    private T? table;
+    private readonly ConditionalWeakTable<Runtime, T> tables = new();
 
     public TableSlot(string path) => this.path = path;
 
     public T? Get()
     {
         var runtime = Runtime.Current;
-        if (table != null && ReferenceEquals(owner, runtime)) return table;
-        owner = runtime;
-        table = TableJson.LoadResource<T>(path);
-        return table;
+        if (tables.TryGetValue(runtime, out var table)) return table;
+        var loaded = TableJson.LoadResource<T>(path);
+        if (loaded != null) tables.AddOrUpdate(runtime, loaded);
+        return loaded;
     }
 }

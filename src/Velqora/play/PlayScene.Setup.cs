@@ -61,7 +61,7 @@ public partial class PlayScene
         playField?.MakeStageStartData(stageData);
         diffAdjuster.CalculateAdjuster();
         // A play always starts with a ball, whatever the design data says.
-        shooter = Shooter.Shooter.Create(costumeIndex, Math.Max(1, initBall + diffAdjuster.addBall), playField?.GameObject);
+        shooter = Shooter.Shooter.Create(this, costumeIndex, Math.Max(1, initBall + diffAdjuster.addBall), playField?.GameObject);
         skillManager?.InitManager();
         bottomMenu?.SetMenu();
         virtualControlBar?.SetEnable(false);

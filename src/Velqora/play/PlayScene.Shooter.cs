@@ -1,10 +1,11 @@
 using System.Numerics;
+using Velqora.Data;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
 
 namespace Velqora.Play;
 
-/// <summary>The play scene's links for the ship while aiming: the bottom panel's area and the bounce count (the tutorial texts are with the tutorials).</summary>
+/// <summary>The play scene's links for the ship while aiming: the bottom panel's area and the bounce count of the skill gauge (the tutorial texts are with the tutorials).</summary>
 public partial class PlayScene
 {
     /// <summary>Whether a screen point lies on the bottom panel, as the main camera sees it (a UI rectangle or a world sprite).</summary>
@@ -20,6 +21,9 @@ public partial class PlayScene
         return world.X >= bounds.X && world.X <= bounds.XMax && world.Y >= bounds.Y && world.Y <= bounds.YMax;
     }
 
-    /// <summary>One bounce of a ball of the volley; a bounce-charged skill gauge gains a step here once skills are in play.</summary>
-    public void OnBallBounce() { }
+    /// <summary>One solid contact of a ball of the volley: a bounce-charged skill gauge counts down by one.</summary>
+    public void OnBallBounce()
+    {
+        if (IsCurState(enState.SHOOT)) skillManager?.ReduceSkillGauge(1, CharacterTableData.enSkillGaugeType.REDUCE_WHEN_BOUNCE);
+    }
 }

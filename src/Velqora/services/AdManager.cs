@@ -31,7 +31,7 @@ public class AdManager : Behaviour
     /// <summary>The live manager; with <paramref name="makeInstance"/> a new one is made and set up when there is none.</summary>
     public static AdManager? GetInstance(bool makeInstance)
     {
-        var found = GameObject.FindObjectOfType<AdManager>(true);
+        var found = PersistentSingleton.Find<AdManager>();
         if (found != null || !makeInstance) return found;
         var manager = PersistentSingleton.GetOrCreate<AdManager>(OBJECT_NAME);
         manager.InitAdService();

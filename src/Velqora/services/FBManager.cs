@@ -80,6 +80,10 @@ public class FBManager : Behaviour
 
     public static void SendLog_UseContinue(bool useAd, int continuedCount) { }
 
+    public static void SendLog_UseSkill(int characterId) { }
+
+    public static void SendLog_UseItem(int itemIndex, int stageNumber, int continueCount, int remainedEnemy) { }
+
     public static void SendLog_SecondsTillTutorialClose_Item(float seconds) { }
 
     public static void SendLog_SecondsTillTutorialClose_Skill(float seconds) { }

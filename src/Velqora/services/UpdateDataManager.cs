@@ -4,13 +4,29 @@ using Velqora.Engine.Core;
 namespace Velqora.Services;
 
 /// <summary>
-/// The live replacements of the design data. The table lookups ask it first and fall back to the built-in tables
-/// when it has nothing. It starts empty (the ad settings excepted, which start at their defaults); the database
-/// listeners that fill it start with <see cref="StartManage"/>.
+/// The live replacements of the design data. It listens to the database nodes that the remote configuration names
+/// and keeps what they report; the table lookups ask it first and fall back to the built-in tables when it has
+/// nothing. Every report is applied on the main thread, so a lookup never sees a record, list or map half changed.
 /// </summary>
-public class UpdateDataManager : Behaviour, ILiveRecords
+public partial class UpdateDataManager : Behaviour, ILiveRecords
 {
     public const string KEYWORD_FOR_VERSION = "dataVersion";
+    public const string DEFAULTKEY_LIFEDEFINE = "lifeDefine";
+    public const string DEFAULTKEY_SCOREDEFINE = "scoreDefine";
+    public const string DEFAULTKEY_DIFFADJUSTER = "diffAdjuster";
+    public const string DEFAULTKEY_COSTTABLE = "costTable";
+    public const string DEFAULTKEY_UPDATEDSTAGELIST = "updatedStages";
+    public const string DEFAULTKEY_UPDATEDCHARLIST = "updatedChars";
+    public const string DEFAULTKEY_COSTUMEINFO = "costumeInfo";
+    public const string DEFAULTKEY_UPDATEDCOSTUMELIST = "updatedCostumes";
+    public const string DEFAULTKEY_ITEMINFO = "itemInfo";
+    public const string DEFAULTKEY_UPDATEDITEMLIST = "updatedItems";
+    public const string DEFAULTKEY_CHESTINFO = "chestInfo";
+    public const string DEFAULTKEY_UPDATEDCHESTLIST = "updatedChests";
+    public const string DEFAULTKEY_UPDATEDQUESTLIST = "updatedQuests";
+    public const string DEFAULTKEY_ADDATA = "adData";
+    public const string DEFAULTKEY_SHOPINFO = "shopInfo";
+    public const string DEFAULTKEY_UPDATEDPRODUCTLIST = "updatedProducts";
 
     public bool managingStarted;
     public string? dataVersion;
@@ -46,10 +62,33 @@ public class UpdateDataManager : Behaviour, ILiveRecords
     public static UpdateDataManager GetInstance() =>
         PersistentSingleton.GetOrCreate<UpdateDataManager>("UpdateDataManager", m => m.StartManage());
 
-    /// <summary>Starts the live data once per run.</summary>
+    /// <summary>
+    /// Once per run: listens to the data version and to the sixteen nodes that the remote configuration names at this
+    /// moment (an empty name listens to nothing), then fixes the test-group tag.
+    /// </summary>
     public void StartManage()
     {
         if (managingStarted) return;
+        var db = FBDBManager.GetInstance();
+        db.InitDBService();
+        db.GetUpdateData(KEYWORD_FOR_VERSION, OnUpdate_DataVersion);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_LIFEDEFINE, OnUpdate_LifeDefine);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_SCOREDEFINE, OnUpdate_ScoreDefine);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_DIFFADJUSTERDATA, OnUpdate_DiffAdjusterData);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_COSTTABLEDATA, OnUpdate_CostTable);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_UPDATEDSTAGELIST, OnUpdate_UpdatedStageList);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_UPDATEDCHARLIST, OnUpdate_UpdatedCharacterList);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_COSTUMEINFO, OnUpdate_CostumeInfo);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_UPDATEDCOSTUMELIST, OnUpdate_UpdatedCostumeList);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_ITEMINFO, OnUpdate_ItemInfo);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_UPDATEDITEMLIST, OnUpdate_UpdatedItemList);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_CHESTINFO, OnUpdate_ChestInfo);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_UPDATEDCHESTLIST, OnUpdate_UpdatedChestList);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_UPDATEDQUESTLIST, OnUpdate_UpdatedQuestList);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_ADDATA, OnUpdate_AdData);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_SHOPINFO, OnUpdate_ShopInfo);
+        db.GetUpdateDataWithKey(FBRCManager.KEY_FOR_UPDATEDPRODUCTLIST, OnUpdate_UpdatedProductList);
+        testGroupTag = FBRCManager.GetInstance().GetTestGroupTagKeyword();
         managingStarted = true;
     }
 
@@ -64,14 +103,6 @@ public class UpdateDataManager : Behaviour, ILiveRecords
     public static UpdatedChestInfo? _GetChestInfo() => GetInstance().chestInfo;
     public static UpdatedAdData? _GetAdData() => GetInstance().adData;
     public static UpdatedShopInfo? _GetShopInfo() => GetInstance().shopInfo;
-
-    public StageTableData? GetUpdatedStageData(int number) => FindEntry(updatedStageData, $"stage{number:0000}");
-    public CharacterTableData? GetUpdatedCharacterData(int number) => FindEntry(updatedCharData, $"char{number:000}");
-    public CostumeTableData? GetUpdatedCostumeData(int number) => FindEntry(updatedCostumeData, $"costume{number:000}");
-    public ItemTableData? GetUpdatedItemData(int number) => FindEntry(updatedItemData, $"item{number:000}");
-    public ChestTableData? GetUpdatedChestData(int number) => FindEntry(updatedChestData, $"chest{number:000}");
-    public QuestTableData? GetUpdatedQuestData(int number) => FindEntry(updatedQuestData, $"quest{number:000}");
-    public ProductTableData? GetUpdatedProductData(int number) => FindEntry(updatedProductData, $"product{number:000}");
 
     public static StageTableData? _GetUpdatedStageData(int number) => GetInstance().GetUpdatedStageData(number);
     public static CharacterTableData? _GetUpdatedCharacterData(int number) => GetInstance().GetUpdatedCharacterData(number);
@@ -90,15 +121,4 @@ public class UpdateDataManager : Behaviour, ILiveRecords
     UpdatedChestInfo? ILiveRecords.GetChestInfo() => chestInfo;
     UpdatedAdData? ILiveRecords.GetAdData() => adData;
     UpdatedShopInfo? ILiveRecords.GetShopInfo() => shopInfo;
-
-    /// <summary>The row stored under the key with the kind's variant postfix, else under the plain key.</summary>
-    private T? FindEntry<T>(Dictionary<string, T> rows, string plainKey) where T : class
-    {
-        var postfix = GetEntryPostfix(plainKey);
-        if (postfix.Length > 0 && rows.TryGetValue(plainKey + postfix, out var variant)) return variant;
-        return rows.TryGetValue(plainKey, out var row) ? row : null;
-    }
-
-    /// <summary>The variant postfix of an entry kind; none until the remote configuration supplies one.</summary>
-    private static string GetEntryPostfix(string plainKey) => "";
 }

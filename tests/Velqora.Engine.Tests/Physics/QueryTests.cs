@@ -88,4 +88,26 @@ public sealed class QueryTests
     }
 
     private static Collider2D? Pick(Vector2 point) => Physics2D.Raycast(point, Vector2.Zero)?.Collider;
+
+    [Fact]
+    public void BoxOverlapFindsEveryColliderItSpansOnceInMakingOrderAndKeepsToItsMask()
+    {
+        using var host = new HeadlessHost();
+        HandStepped();
+        // A tall thin box over a column of small cells, as a fast beam's sweep of one step.
+        var low = Box(new Vector2(0f, 0.5f), new Vector2(0.6f, 0.6f), "Low");
+        var wall = Box(new Vector2(0f, 1.5f), new Vector2(0.6f, 0.6f), "Wall");
+        wall.GameObject.Layer = PhysicsLayers.IndexOf("Wall");
+        var high = new GameObject("High");
+        high.Transform.Position = new Vector3(0.1f, 2.6f, 0f);
+        high.AddComponent<CircleCollider2D>().Radius = 0.2f;
+        Box(new Vector2(0.6f, 1f), new Vector2(0.2f, 0.2f), "Beside");
+
+        var all = Physics2D.OverlapBoxAll(new Vector2(0f, 1.5f), new Vector2(0.2f, 3f));
+        Assert.Equal(new[] { "Low", "Wall", "High" }, all.Select(c => c.Name));
+        var blocksOnly = Physics2D.OverlapBoxAll(new Vector2(0f, 1.5f), new Vector2(0.2f, 3f), ~PhysicsLayers.GetMask("Wall"));
+        Assert.Equal(new[] { "Low", "High" }, blocksOnly.Select(c => c.Name));
+        Assert.Empty(Physics2D.OverlapBoxAll(new Vector2(0f, 1.5f), new Vector2(0f, 3f)));
+        Assert.Equal(low, Physics2D.OverlapBoxAll(new Vector2(0f, 0.5f), new Vector2(0.1f, 0.1f)).Single());
+    }
 }

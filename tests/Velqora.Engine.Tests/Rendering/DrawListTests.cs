@@ -105,6 +105,19 @@ public class DrawListTests
         Assert.InRange(edge, 1, 254);
     }
 
+    [Fact]
+    public void PaintingIsPremultipliedAndPaintingOnAfterATextureLeavesThatTextureAlone()
+    {
+        var painter = new TexturePainter(4, 4).FillRoundedRect(0, 0, 4, 4, 0, Color.FromBytes(255, 0, 0, 128));
+        var first = painter.ToTexture();
+        Assert.Equal(new byte[] { 128, 0, 0, 128 }, first.Pixels[..4]);
+
+        // Blue at half alpha over the red: half of each, and the coverage adds up.
+        var second = painter.FillRoundedRect(0, 0, 4, 4, 0, Color.FromBytes(0, 0, 255, 128)).ToTexture();
+        Assert.Equal(new byte[] { 128, 0, 0, 128 }, first.Pixels[..4]);
+        Assert.Equal(new byte[] { 64, 0, 128, 192 }, second.Pixels[..4]);
+    }
+
     private sealed class SneakyRenderer : SpriteRenderer
     {
         public override void Emit(DrawContext context) => new GameObject("during draw");

@@ -26,6 +26,7 @@ public sealed class FieldFixture : IDisposable
         blocks = new GameObject("Blocks");
         field.blocks = blocks;
         scene.playField = field;
+        field.scene = scene;
     }
 
     /// <summary>Sets the design data's difficulty record for this run.</summary>

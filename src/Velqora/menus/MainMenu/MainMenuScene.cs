@@ -45,7 +45,7 @@ public class MainMenuScene : SceneManager
         var sound = SoundManager.GetInstance();
         if (sound.ShouldLoadAudioClip()) sound.LoadAllClips();
         AdManager.GetInstance(true)?.InitAdService();
-        FBRCManager.InitRCService();
+        FBRCManager.GetInstance().InitRCService();
     }
 
     protected override void OnStart()

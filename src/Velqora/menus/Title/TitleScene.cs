@@ -87,7 +87,7 @@ public class TitleScene : SceneManager
         }
         FBManager.InitFBService();
         EasyNotifManager.GetInstance();
-        FBRCManager.InitRCService();
+        FBRCManager.GetInstance().InitRCService();
     }
 
     private void ShowLogo()

@@ -19,13 +19,13 @@ public partial class Ball
         if (other.GameObject.CompareTag(WALL_TAG))
         {
             isInitBall = false;
-            PlayScene.GetInstance()?.ResetBallAdjustTime();
+            scene?.ResetBallAdjustTime();
         }
         else if (other.GameObject.CompareTag(DOWN_WALL_TAG))
         {
             // A ball that drops out untouched does not decide where the ship goes next.
             if (!isInitBall) shooter?.SetNextPos(Transform.Position.X);
-            PlayScene.GetInstance()?.ResetBallAdjustTime();
+            scene?.ResetBallAdjustTime();
         }
     }
 
@@ -35,19 +35,18 @@ public partial class Ball
         isInitBall = false;
         rigidBody.Velocity = CorrectedVelocity(rigidBody.Velocity);
         if (isGuideBall) return;
-        var scene = PlayScene.GetInstance();
         scene?.ResetBallAdjustTime();
         scene?.OnBallBounce();
     }
 
-    /// <summary>Breaks out of flat or steep paths after five slow contacts in a row, then restores the final speed.</summary>
+    /// <summary>Breaks out of flat or steep paths after five slow contacts in a row, then restores the flight speed.</summary>
     public Vector2 CorrectedVelocity(Vector2 velocity)
     {
         velocity.X = Adjust(velocity.X, X_ADJUST_LIMIT, ref xAdjustCount);
         velocity.Y = Adjust(velocity.Y, Y_ADJUST_LIMIT, ref yAdjustCount);
         // A contact that leaves the ball standing still sends it straight up instead of into a zero-length normalise.
         var direction = velocity == Vector2.Zero ? Vector2.UnitY : Vector2.Normalize(velocity);
-        return direction * PlayScene._GetFinalBallSpeed();
+        return direction * flightSpeed;
     }
 
     private static float Adjust(float value, float limit, ref int count)

@@ -38,6 +38,10 @@ public partial class Ball : Behaviour
     public bool isWarping;
     public float timerWarpOff;
     public Vector3 baseScale = Vector3.One;
+    /// <summary>The play this ball flies in: its ship's, handed over when it is made.</summary>
+    public PlayScene? scene;
+    /// <summary>The speed of the current flight: the volley's speed at the launch, raised by each boost since.</summary>
+    public float flightSpeed = PlayScene.BASE_BALL_SPEED;
 
     /// <summary>Makes a ball of the selected costume's ball index for the ship, placed under the parent.</summary>
     public static Ball? Create(Shooter? shooter, GameObject? parent, Vector3 localPos) =>
@@ -50,6 +54,7 @@ public partial class Ball : Behaviour
         if (template == null) return null;
         var ball = GameObject.Instantiate(template).GetComponent<Ball>()!;
         ball.shooter = shooter;
+        ball.scene = shooter != null ? shooter.scene : PlayScene.GetInstance();
         ball.Init(localPos, parent);
         return ball;
     }
@@ -70,7 +75,8 @@ public partial class Ball : Behaviour
         Transform.LocalScale = baseScale;
     }
 
-    public void Shoot(Vector2 vector, bool isGuideBall)
+    /// <summary>Launches the ball along the unit <paramref name="direction"/> at the volley's <paramref name="speed"/>, which it keeps as its flight speed.</summary>
+    public void Shoot(Vector2 direction, float speed, bool isGuideBall)
     {
         // A recall still fading from an earlier volley must not send this flight home.
         ballAni?.Kill();
@@ -81,7 +87,8 @@ public partial class Ball : Behaviour
         isInitBall = true;
         isShooted = true;
         if (ballCollider != null) ballCollider.Enabled = true;
-        rigidBody?.AddImpulse(vector);
+        flightSpeed = speed;
+        if (rigidBody != null) rigidBody.Velocity = direction * speed;
         if (torque != 0f) rigidBody?.AddTorque(torque);
     }
 
@@ -94,15 +101,16 @@ public partial class Ball : Behaviour
 
     public void BoostBall()
     {
+        flightSpeed *= PlayScene.BOOST_SPEEDUP;
         if (rigidBody != null) rigidBody.Velocity *= PlayScene.BOOST_SPEEDUP;
     }
 
-    /// <summary>Sends the ball upwards at the final speed, leaning at random by up to 45 degrees either way.</summary>
+    /// <summary>Sends the ball upwards at its flight speed, leaning at random by up to 45 degrees either way.</summary>
     public void ForceUp()
     {
         if (rigidBody == null) return;
         var r = SharedRandom.Range(-1f, 1f);
-        rigidBody.Velocity = Vector2.Normalize(new Vector2(r, 1f)) * PlayScene._GetFinalBallSpeed();
+        rigidBody.Velocity = Vector2.Normalize(new Vector2(r, 1f)) * flightSpeed;
     }
 
     /// <summary>The recall: stops, loses its collider, waits, fades out over 0.5 s and goes home.</summary>

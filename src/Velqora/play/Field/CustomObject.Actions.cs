@@ -25,7 +25,7 @@ public partial class CustomObject
     /// <summary>Makes a random id of the list on each free offset cell; each new object takes its cells at once, so later offsets see it.</summary>
     public void DoAction_SpawnEnemy()
     {
-        var field = PlayScene.GetPlayField();
+        var field = Field;
         if (field == null || actionValueList.Length == 0) return;
         foreach (var offset in actionPointList)
         {

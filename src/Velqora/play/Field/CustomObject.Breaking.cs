@@ -14,7 +14,6 @@ public partial class CustomObject
     /// <summary>What happens at 0 hit points: the crush sound for ball kills, the effect, the break or the ghost, the combo, the extra function.</summary>
     public void DoDestroyFunction(bool playCrushSound)
     {
-        var scene = PlayScene.GetInstance();
         if (playCrushSound) scene?.PlayBlockCrushSE();
         if (destroyEffectPrefab != null) SpawnEffectAtLocal(destroyEffectPrefab, Transform.LocalPosition, Math.Max(objectSize.x, objectSize.y));
         foreach (var animator in animatorList) animator.StopAllAnimation();
@@ -66,7 +65,7 @@ public partial class CustomObject
 
     private void ScoreEnemyBreak()
     {
-        PlayScene.GetInstance()?.OnBreakBlock(this);
+        scene?.OnBreakBlock(this);
         var data = DataManager.GetInstance();
         data.UpdateDailyQuest(enQuestType.KILL_ANY_ENEMY, 0);
         data.UpdateDailyQuest(enQuestType.KILL_SPECIFIC_ENEMY, (int)objectType);
@@ -87,7 +86,6 @@ public partial class CustomObject
     /// <summary>The object stays on its cells as a harmless shadow: scored once, no damage, no hit function, cleared at the bottom row.</summary>
     public void DoDestroyFunction_BecomeGhostBlock()
     {
-        var scene = PlayScene.GetInstance();
         scene?.PlayBlockCrushSE();
         scene?.OnBreakBlock(this);
         curHP = 1;
@@ -127,19 +125,19 @@ public partial class CustomObject
     {
         DoCameraShake();
         ParticleEffect.Create("BombEffect", Transform.LocalPosition, Transform.Parent?.GameObject, 5f, EFFECT_SORTING_ORDER, null);
-        PlayScene.GetPlayField()?.DoItemDamageToRegion(this, extraDestoyValue, gridPos, EXPLODE_RANGE,
+        Field?.DoItemDamageToRegion(this, extraDestoyValue, gridPos, EXPLODE_RANGE,
             enItemDamageType.BOMB_DAMAGE, true, null, (int)ACIndex._NONE);
         PlaySound(ACIndex.SE_SPECIAL03);
     }
 
     public void DoExtraDestroyFunction_ExplodeAllEnemy() =>
-        PlayScene.GetPlayField()?.DoItemDamageToRegion(this, ITEMDAMAGE_MAX, gridPos, WHOLE_FIELD,
+        Field?.DoItemDamageToRegion(this, ITEMDAMAGE_MAX, gridPos, WHOLE_FIELD,
             enItemDamageType.BOMB_DAMAGE, true, "BombEffect", (int)ACIndex.SE_SPECIAL03);
 
     /// <summary>The ice breaks: the encased object takes balls again and shows its number.</summary>
     public void DoExtraDestroyFunction_IceBlock()
     {
-        PlayScene.GetInstance()?.PlayBlockCrushSE();
+        scene?.PlayBlockCrushSE();
         ReleaseIceTarget();
     }
 
@@ -159,9 +157,8 @@ public partial class CustomObject
     public void DoExtraDestroyFunction_AddEnemies5x5()
     {
         DoCameraShake();
-        var scene = PlayScene.GetInstance();
         scene?.OnForceReturnBalls(false);
-        var field = PlayScene.GetPlayField();
+        var field = Field;
         for (var dy = -1; dy <= 3; dy++)
             for (var dx = -2; dx <= 2; dx++)
             {
@@ -176,7 +173,7 @@ public partial class CustomObject
     /// <summary>A cell a summoned tako may take: inside the grid and empty, on a spawn point, or held by this dying object.</summary>
     public bool CanAddEnemy(Vector2Int cell)
     {
-        var field = PlayScene.GetPlayField();
+        var field = Field;
         if (field == null || !PlayField.CheckGridPosInvalid(cell.x, cell.y)) return false;
         var holder = field.GetObjectFromGridArray(cell.x, cell.y);
         return holder == null || holder == this || holder.CompareTag("Spawn");
@@ -188,7 +185,6 @@ public partial class CustomObject
     /// <summary>Slow motion from the blast until the camera starts shaking; with no camera to shake, time runs on.</summary>
     public void DoCameraShake()
     {
-        var scene = PlayScene.GetInstance();
         if (scene == null || Engine.Rendering.Camera.Main == null) return;
         Engine.Timing.Time.Scale = SHAKE_TIME_SCALE;
         scene.DoCameraShake(SHAKE_DELAY, () => Engine.Timing.Time.Scale = 1f, null);

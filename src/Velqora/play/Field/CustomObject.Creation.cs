@@ -42,6 +42,8 @@ public partial class CustomObject
             return null;
         }
         var made = GameObject.Instantiate(template).GetComponent<CustomObject>()!;
+        // Made from a stage row or another object's action: the one play of the run is its context.
+        made.scene = PlayScene.GetInstance();
         made.Init(data, gridPos, parent, useDelay);
         if (data.icehp > 0) made.EncaseInIce(data.icehp, gridPos, parent);
         return made;
@@ -57,13 +59,13 @@ public partial class CustomObject
         ice.moveCycle = moveCycle;
         ice.moveType = moveType;
         ice.moveDistance = moveDistance;
-        PlayScene.GetPlayField()?.GetObjectList().Add(ice);
+        Field?.GetObjectList().Add(ice);
     }
 
     public virtual void Init(StageObjectData data, Vector2Int newGridPos, GameObject? parent, bool useDelay)
     {
         InitPos(newGridPos, parent);
-        if (hasHP) uiHPText = EnemyHPText.Create(this, PlayScene.GetInstance()?.playFieldCanvas, Math.Min(objectSize.x, objectSize.y));
+        if (hasHP) uiHPText = EnemyHPText.Create(this, scene?.playFieldCanvas, Math.Min(objectSize.x, objectSize.y));
         maxHP = data.value != 0 ? data.value : baseHP;
         maxHP = DifficultyAdjuster.ForPlay().AdjustEnemyHP(maxHP);
         SetHP(maxHP, true);
@@ -141,7 +143,7 @@ public partial class CustomObject
     /// <summary>Writes the object (or null) into every cell of its footprint, which extends right and up from the anchor.</summary>
     public override void _SetObjectInfoToGridPos(StageObject? setTarget)
     {
-        var field = PlayScene.GetPlayField();
+        var field = Field;
         if (field == null) return;
         for (var i = 0; i < objectSize.y; i++)
             for (var j = 0; j < objectSize.x; j++)

@@ -40,7 +40,7 @@ public partial class CustomObject
                 DoBreak(false);
                 break;
             case enAfterExtraHitFunction.DESTROY_AFTER_TURN:
-                PlayScene.GetInstance()?.AddDeleteObjectList(this);
+                scene?.AddDeleteObjectList(this);
                 break;
         }
     }
@@ -57,14 +57,14 @@ public partial class CustomObject
         var parent = Transform.Parent?.GameObject;
         if (horizontal) BeamEffect.Create(subType, BeamEffect.enDirection.HORIZON, Transform.LocalPosition, parent, EFFECT_SORTING_ORDER);
         if (vertical) BeamEffect.Create(subType, BeamEffect.enDirection.VERTICAL, Transform.LocalPosition, parent, EFFECT_SORTING_ORDER);
-        PlayScene.GetPlayField()?.DoItemDamageToColRow(this, LASER_DAMAGE_AMOUNT, vertical ? gridPos.x : -1, horizontal ? gridPos.y : -1,
+        Field?.DoItemDamageToColRow(this, LASER_DAMAGE_AMOUNT, vertical ? gridPos.x : -1, horizontal ? gridPos.y : -1,
             enItemDamageType.LASER_DAMAGE, false);
         PlaySound(ACIndex.SE_SPECIAL02);
     }
 
     public void DoExtraHitFunction_BlinkSameGroup()
     {
-        var field = PlayScene.GetPlayField();
+        var field = Field;
         if (field == null) return;
         foreach (var other in field.GetObjectListWithSameGroup(this))
             other.ShowHitBlinkEffect(null, ACIndex._NONE, null, true, SAME_GROUP_BLINK_DURATION);
@@ -75,7 +75,7 @@ public partial class CustomObject
     /// <summary>The object leaves the grid and the object list for the looting box; its reward comes at the next move phase.</summary>
     public void DoExtraHitFunction_LootItem()
     {
-        var field = PlayScene.GetPlayField();
+        var field = Field;
         if ((int)objectType == SKILL_CAN_INDEX) ShowSkillGetEffect(Transform.LocalPosition, field?.blocks);
         SetNullToGridPos();
         ResetGridPos();

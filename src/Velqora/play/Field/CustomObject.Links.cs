@@ -2,6 +2,7 @@ using System.Numerics;
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
+using Velqora.Play.Skills;
 
 namespace Velqora.Play.Field;
 
@@ -10,7 +11,7 @@ using Velqora.Play.Shooter;
 
 /// <summary>
 /// The field object's calls into the ball, the ship and the skills. A touching object without a ball component (a
-/// skill's missile) is left alone. The skill button and its pick-up effect come with the character skills.
+/// skill's missile) is left alone.
 /// </summary>
 public partial class CustomObject
 {
@@ -29,18 +30,16 @@ public partial class CustomObject
 
     private static SpriteRenderer? ShipBodyImage(Shooter shooter) => shooter.bodyImage;
 
-    /// <summary>The skill button's own check whether to show; the button comes with the character skills.</summary>
-    private static void CheckSkillButtonShow() { }
+    private static void CheckSkillButtonShow() => PlayScene.GetInstance()?.skillManager?.skillUseButton?.CheckSkillButtonShow();
 
-    private static void ShowSkillGetEffect(Vector3 localPos, GameObject? parent) { }
+    private static void ShowSkillGetEffect(Vector3 localPos, GameObject? parent) => SkillGetEffect.Create(localPos, parent);
 
-    private static void ReduceSkillGaugeByDevice() =>
-        PlayScene.GetInstance()?.skillManager?.ReduceSkillGauge(1, CharacterTableData.enSkillGaugeType.USE_ENERGY_DEVICE);
+    private void ReduceSkillGaugeByDevice() =>
+        scene?.skillManager?.ReduceSkillGauge(1, CharacterTableData.enSkillGaugeType.USE_ENERGY_DEVICE);
 
     /// <summary>The skill is ready at once; while the player aims, the skill button may show itself.</summary>
-    private static void FillSkillGauge()
+    private void FillSkillGauge()
     {
-        var scene = PlayScene.GetInstance();
         scene?.skillManager?.SetSkillGauge(0);
         if (scene != null && scene.IsCurState(PlayScene.enState.AIM)) CheckSkillButtonShow();
     }

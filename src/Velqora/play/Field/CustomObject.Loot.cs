@@ -26,7 +26,7 @@ public partial class CustomObject
     public void DoMoveInLootingBox()
     {
         StopBodyAnimation();
-        var field = PlayScene.GetPlayField();
+        var field = Field;
         var n = field?.GetLootingItemList().Count ?? 0;
         if (field?.lootingInventory != null) Transform.SetParent(field.lootingInventory.Transform, true);
         foreach (var image in imageList)
@@ -57,13 +57,13 @@ public partial class CustomObject
         {
             case enLootItemType.GAIN_BALL: DoProcessLootItem_GainBall(delay); break;
             case enLootItemType.FULL_SKILL_GAUGE: DoProcessLootItem_FullSkillGauge(delay); break;
-            default: PlayScene.GetPlayField()?.GetLootingItemList().Remove(this); break;
+            default: Field?.GetLootingItemList().Remove(this); break;
         }
     }
 
     public void DoProcessLootItem_GainBall(float delay)
     {
-        var shooter = PlayScene.GetInstance()?.GetShooter();
+        var shooter = scene?.GetShooter();
         StartLootAnimation(shooter, delay, () =>
         {
             for (var i = 0; i < rank; i++) shooter?.AddBall();
@@ -71,7 +71,7 @@ public partial class CustomObject
     }
 
     public void DoProcessLootItem_FullSkillGauge(float delay) =>
-        StartLootAnimation(PlayScene.GetInstance()?.GetShooter(), delay, FillSkillGauge);
+        StartLootAnimation(scene?.GetShooter(), delay, FillSkillGauge);
 
     /// <summary>The flight to the ship; the callback gives the reward, the object leaves the looting list and fades away.</summary>
     public void StartLootAnimation(Shooter? shooter, float delay, Action? callback)
@@ -92,7 +92,7 @@ public partial class CustomObject
             .AppendCallback(() =>
             {
                 callback?.Invoke();
-                PlayScene.GetPlayField()?.GetLootingItemList().Remove(this);
+                Field?.GetLootingItemList().Remove(this);
                 DoDelete();
                 isUpdateDone = true;
             });

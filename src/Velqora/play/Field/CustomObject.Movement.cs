@@ -78,7 +78,7 @@ public partial class CustomObject
 
     private void PlayWarpEffect(Vector3 localPos, int sortingOrder, bool onFieldLayer)
     {
-        var effect = ParticleEffect.Create(WARP_EFFECT, localPos, PlayScene.GetPlayField()?.blocks, isBoss ? 2f : 1f, sortingOrder, null);
+        var effect = ParticleEffect.Create(WARP_EFFECT, localPos, Field?.blocks, isBoss ? 2f : 1f, sortingOrder, null);
         if (onFieldLayer) effect?.SetSortingLayer(-10, FIELD_SORTING_LAYER);
     }
 
@@ -158,7 +158,7 @@ public partial class CustomObject
     public bool CanMoveToTargetGrid(Vector2Int cell)
     {
         if (buffList.Any(buff => buff.IsAlive() && buff.buffType == BuffObject.enBuffType.STUN)) return false;
-        var field = PlayScene.GetPlayField();
+        var field = Field;
         if (field == null) return false;
         for (var i = 0; i < objectSize.y; i++)
             for (var j = 0; j < objectSize.x; j++)

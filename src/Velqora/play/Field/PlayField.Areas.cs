@@ -70,14 +70,19 @@ public partial class PlayField
         if (effectSound != (int)ACIndex._NONE) SoundManager._PlaySE((ACIndex)effectSound, 0f, false);
     }
 
-    /// <summary>Gives the buff to every enemy of the region once, and right after an enemy held in ice to its ice block.</summary>
+    /// <summary>
+    /// Gives the buff to every enemy of the region once, and right after an enemy held in ice to its ice block. The
+    /// cell of an iced enemy holds its ice block, so an ice block found there stands for the enemy inside it.
+    /// </summary>
     public void DoAffectBuff(CustomObject? attacker, BuffData buff, Vector2Int targetPos, Vector2Int range)
     {
         var collected = new List<CustomObject>();
-        foreach (var target in CollectRegion(attacker, targetPos, range).Where(o => o.isEnemy))
+        foreach (var found in CollectRegion(attacker, targetPos, range))
         {
-            collected.Add(target);
-            if (target.icedByBlock != null && !collected.Contains(target.icedByBlock)) collected.Add(target.icedByBlock);
+            var enemy = found.isEnemy ? found : found.iceTarget is { isEnemy: true } held ? held : null;
+            if (enemy == null || collected.Contains(enemy)) continue;
+            collected.Add(enemy);
+            if (enemy.icedByBlock != null && !collected.Contains(enemy.icedByBlock)) collected.Add(enemy.icedByBlock);
         }
         foreach (var target in collected) BuffObject.AffectBuff(buff, target);
     }

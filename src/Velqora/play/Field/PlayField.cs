@@ -20,6 +20,8 @@ public partial class PlayField : Behaviour
     public const int ENTRY_ROW = 1;
     public const float UNIT_SCALE = 0.01f;
 
+    /// <summary>The play this field belongs to, handed over when the scene is built.</summary>
+    public PlayScene? scene;
     public GameObject? blocks;
     public GameObject? lootingInventory;
     public GameObject?[] walls = new GameObject?[(int)enWall._NUM];
@@ -106,7 +108,7 @@ public partial class PlayField : Behaviour
     /// <summary>The skill can and the energy device appear only for a character whose gauge charges by them.</summary>
     public bool IsEnableSpecialObject(StageObjectData objectData)
     {
-        var gauge = PlayScene.GetInstance()?.GetCharacterData()?.skillGaugeType ?? CharacterTableData.enSkillGaugeType.NONE;
+        var gauge = scene?.GetCharacterData()?.skillGaugeType ?? CharacterTableData.enSkillGaugeType.NONE;
         return objectData.type switch
         {
             CustomObject.SKILL_ENERGY_DEVICE_INDEX => gauge == CharacterTableData.enSkillGaugeType.USE_ENERGY_DEVICE,

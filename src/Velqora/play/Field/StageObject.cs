@@ -29,6 +29,11 @@ public abstract class StageObject : Behaviour
     public CustomObject? icedByBlock;
     public CustomObject? iceTarget;
     [NonSerialized] protected Sequence? dropAni;
+    /// <summary>The play this object is part of, handed over when it is made.</summary>
+    public PlayScene? scene;
+
+    /// <summary>The play's field; none outside a play.</summary>
+    protected PlayField? Field => scene?.playField;
 
     /// <summary>Makes the field object a stage-file entry describes at a cell; null for a type that is no field object.</summary>
     public static StageObject? Create(StageObjectData data, Vector2Int gridPos, GameObject? parent, bool addToMainList, bool useDelay)
@@ -38,7 +43,7 @@ public abstract class StageObject : Behaviour
         if (made == null) return null;
         made.objectType = (enObjectType)data.type;
         made.Transform.LocalScale = PlayField.BASE_SCALE;
-        var field = PlayScene.GetPlayField();
+        var field = made.Field;
         if (field != null) (addToMainList ? field.GetObjectList() : field.GetObjectTempList()).Add(made);
         return made;
     }
@@ -85,7 +90,7 @@ public abstract class StageObject : Behaviour
     public virtual void DoDrop(bool repeatedMove)
     {
         if (repeatedMove || !isDroppable || gridPos.y >= PlayField.BOTTOM_ROW) return;
-        var field = PlayScene.GetPlayField();
+        var field = Field;
         if (field == null || !PlayField.CheckGridPosInvalid(gridPos.x, gridPos.y + 1)) return;
         if (field.GetObjectFromGridArray(gridPos.x, gridPos.y + 1) != null) return;
         dropAni?.Kill();
@@ -115,7 +120,7 @@ public abstract class StageObject : Behaviour
     }
 
     public virtual void _SetObjectInfoToGridPos(StageObject? setTarget) =>
-        PlayScene.GetPlayField()?.SetObjectToGridArray(gridPos.x, gridPos.y, setTarget);
+        Field?.SetObjectToGridArray(gridPos.x, gridPos.y, setTarget);
 
     public virtual void DoSomethingBeforeRespawn() { }
 
@@ -138,7 +143,6 @@ public abstract class StageObject : Behaviour
     /// <summary>A contact counts only while the volley flies; a ball switches off a collide-once object's collider first.</summary>
     public void ProcessCollide(GameObject other)
     {
-        var scene = PlayScene.GetInstance();
         if (scene == null || !scene.IsCurState(PlayScene.enState.SHOOT)) return;
         if (isCollideOnce && other.CompareTag("Ball") && objectCollider != null) objectCollider.Enabled = false;
         DoCollide(other);
@@ -151,6 +155,6 @@ public abstract class StageObject : Behaviour
     protected override void OnDestroyed()
     {
         dropAni?.Kill();
-        PlayScene.GetPlayField()?.GetObjectList().Remove(this);
+        Field?.GetObjectList().Remove(this);
     }
 }

@@ -2,6 +2,8 @@ using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Tweening;
 using Velqora.Engine.UI;
+using Velqora.Play.Items;
+using Velqora.Play.Skills;
 
 namespace Velqora.Play.Hud;
 
@@ -20,6 +22,8 @@ public class BottomMenu : Behaviour
     public GameObject? skipPanel;
     public GameObject? panelBase;
     public Image?[] itemButtonPos = Array.Empty<Image?>();
+    public SkillUseButton? skillUseButton;
+    public ItemManager? itemManager;
     [NonSerialized] public Tween? moveAni;
     [NonSerialized] public Sequence? turnAni;
     public bool isShow;
@@ -72,14 +76,18 @@ public class BottomMenu : Behaviour
     public bool IsShow() => isShow;
 
     /// <summary>
-    /// Makes the item button of one usable item under its placeholder, which then steps aside; false when none was
-    /// made. The item buttons and the item manager that keeps them come with the items in play: until then the
-    /// placeholders stay.
+    /// Makes the item button of one usable item under its placeholder, which then steps aside, and hands it to the item
+    /// manager; false when none was made (an item the local table lacks keeps its placeholder).
     /// </summary>
-    public virtual bool MakeItemButton(int itemIndex, GameObject parent) => false;
+    public virtual bool MakeItemButton(int itemIndex, GameObject parent)
+    {
+        var button = ItemUseButton.Create(itemIndex, parent);
+        if (button == null) return false;
+        itemManager?.AddItemButton(button);
+        return true;
+    }
 
-    /// <summary>The skill button decides whether it shows; it comes with the character skills.</summary>
-    public void CheckSkillButtonShow() { }
+    public void CheckSkillButtonShow() => skillUseButton?.CheckSkillButtonShow();
 
     private void Slide(float y, Action? onDone)
     {

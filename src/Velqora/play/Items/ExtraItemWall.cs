@@ -24,6 +24,7 @@ public class ExtraItemWall : ExtraItemObject
         var template = Assets.Load<GameObject>(PREFAB_PATH);
         if (template?.GetComponent<ExtraItemWall>() == null) return null;
         var wall = GameObject.Instantiate(template).GetComponent<ExtraItemWall>()!;
+        wall.scene = PlayScene.GetInstance();
         wall.spawnDelay = delay;
         wall.life = life;
         wall.Init(new StageObjectData(0, 0, 0, 0), cell, parent, true);
@@ -53,7 +54,7 @@ public class ExtraItemWall : ExtraItemObject
 
     private void ShowWallEffect()
     {
-        ParticleEffect.Create(WALL_EFFECT, Transform.LocalPosition, PlayScene.GetPlayField()?.blocks, 1f, EFFECT_SORTING_ORDER, null);
+        ParticleEffect.Create(WALL_EFFECT, Transform.LocalPosition, Field?.blocks, 1f, EFFECT_SORTING_ORDER, null);
         PlaySound(ACIndex.SE_ITEM_SUMMON_BLOCK);
     }
 
@@ -62,7 +63,7 @@ public class ExtraItemWall : ExtraItemObject
     {
         if (willBeDestroyed) return;
         LeaveGridForGood();
-        if (isEnemy) PlayScene.GetInstance()?.OnBreakBlock(this);
+        if (isEnemy) scene?.OnBreakBlock(this);
         EndLinkedParts();
         isUpdateDone = false;
         ShowWallEffect();

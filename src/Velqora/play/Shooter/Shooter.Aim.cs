@@ -16,7 +16,6 @@ public partial class Shooter
     /// </summary>
     public void UpdateAim()
     {
-        var scene = PlayScene.GetInstance();
         if (scene == null || !scene.IsCurState(PlayScene.enState.AIM) || curState != enState.AIM) return;
         var pressed = Input.PointerPressed;
         var released = Input.PointerReleased;
@@ -28,13 +27,12 @@ public partial class Shooter
     public void OnTapDown()
     {
         if (IsPointerOverBottomMenu() || IsPointerOverUI()) return;
-        var scene = PlayScene.GetInstance();
         isButtonDown = true;
         scene?.virtualControlBar?.ShowControlBar();
         LookAt(PointerWorldPosition());
         CalculateGuide();
         ShowGuideImages(true);
-        PlayScene.GetPlayField()?.SetEnemyHPShow(true);
+        Field?.SetEnemyHPShow(true);
         StopIdleAnimation();
         tapDownPos = Input.PointerPosition;
         if (scene == null) return;
@@ -45,7 +43,6 @@ public partial class Shooter
     public void OnTapMove()
     {
         if (!isButtonDown) return;
-        var scene = PlayScene.GetInstance();
         if (IsPointerOverBottomMenu())
         {
             CancelAim();
@@ -63,7 +60,6 @@ public partial class Shooter
 
     public void OnTapUp()
     {
-        var scene = PlayScene.GetInstance();
         if (!isButtonDown || (scene?.virtualControlBar?.IsTapOver() ?? false) || IsPointerOverBottomMenu()) return;
         if (IsPointerOverUI() || ((scene?.isShootTutorial ?? false) && !canTutorialShoot))
         {
@@ -72,7 +68,7 @@ public partial class Shooter
             return;
         }
         StartShoot();
-        PlayScene.GetPlayField()?.SetEnemyHPShow(false);
+        Field?.SetEnemyHPShow(false);
     }
 
     /// <summary>Turns the body towards a world point; angles at or beyond the limit keep the previous angle.</summary>
@@ -96,25 +92,25 @@ public partial class Shooter
     {
         if (isShowGuide)
         {
-            PlayScene.GetInstance()?.ChangeSHOOTState();
+            scene?.ChangeSHOOTState();
             return;
         }
         CancelAim();
-        PlayScene.GetInstance()?.virtualControlBar?.HideControlBar(true);
+        scene?.virtualControlBar?.HideControlBar(true);
     }
 
     public void CancelAim()
     {
         isButtonDown = false;
         ShowGuideImages(false);
-        PlayScene.GetPlayField()?.SetEnemyHPShow(false);
-        PlayScene.GetInstance()?.ShowTutorialDefaultText();
+        Field?.SetEnemyHPShow(false);
+        scene?.ShowTutorialDefaultText();
         canTutorialShoot = false;
         StartIdleAnimation();
         RotateShooter(0f);
     }
 
-    public bool IsPointerOverBottomMenu() => PlayScene.GetInstance()?.IsPointerOverBottomMenu(Input.PointerPosition) ?? false;
+    public bool IsPointerOverBottomMenu() => scene?.IsPointerOverBottomMenu(Input.PointerPosition) ?? false;
 
     public bool IsPointerOverUI() => Input.IsPointerOverUI;
 

@@ -36,7 +36,7 @@ public partial class Shooter
     public void ShootBall()
     {
         if (curState != enState.SHOOT || shootCount >= ballList.Count) return;
-        ballList[shootCount].Shoot(GetFireDirection() * PlayScene._GetFinalBallSpeed(), false);
+        ballList[shootCount].Shoot(GetFireDirection(), VolleySpeed, false);
         shootCount++;
         StartShootAnimation();
     }

@@ -74,7 +74,7 @@ public partial class Shooter
         try
         {
             ParkGuideBall();
-            guideBall.Shoot(GetFireDirection() * PlayScene._GetFinalBallSpeed(), true);
+            guideBall.Shoot(GetFireDirection(), VolleySpeed, true);
             var step = Time.PhysicsStep;
             for (var k = 0; k < SIMUL_GUIDE_AMOUNT; k++)
             {
@@ -140,5 +140,5 @@ public partial class Shooter
         WallPos(PlayField.enWall.LEFT).X <= p.X && p.X <= WallPos(PlayField.enWall.RIGHT).X &&
         WallPos(PlayField.enWall.DOWN).Y <= p.Y && p.Y <= WallPos(PlayField.enWall.TOP).Y;
 
-    private static Vector3 WallPos(PlayField.enWall wall) => PlayScene.GetPlayFieldWallPos(wall);
+    private Vector3 WallPos(PlayField.enWall wall) => Field?.GetWallPos(wall) ?? Vector3.Zero;
 }

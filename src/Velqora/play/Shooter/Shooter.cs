@@ -59,16 +59,28 @@ public partial class Shooter : Behaviour
     [NonSerialized] public List<GameObject> guideImageList = new();
     public enGuideType guideType = enGuideType.SIMULATE;
     [NonSerialized] public Ball? guideBall;
+    /// <summary>The play this ship fires for, handed over when it is made.</summary>
+    public PlayScene? scene;
+
+    private PlayField? Field => scene?.playField;
+
+    /// <summary>The speed a ball of the volley leaves with now: the base speed, raised by each boost so far.</summary>
+    private float VolleySpeed => scene?.GetFinalBallSpeed() ?? PlayScene.BASE_BALL_SPEED;
 
     /// <summary>The costume whose ship stands in for a costume that has none.</summary>
     public const int FALLBACK_COSTUME_INDEX = 100;
 
-    /// <summary>Makes the ship of a costume below the field; a costume without a ship (logged) plays with the first one.</summary>
-    public static Shooter? Create(int costumeIndex, int ballCount, GameObject? parent)
+    /// <summary>Makes the ship of a costume below the field, for the one play of the run.</summary>
+    public static Shooter? Create(int costumeIndex, int ballCount, GameObject? parent) =>
+        Create(PlayScene.GetInstance(), costumeIndex, ballCount, parent);
+
+    /// <summary>Makes the ship of a costume below the field of <paramref name="scene"/>; a costume without a ship (logged) plays with the first one.</summary>
+    public static Shooter? Create(PlayScene? scene, int costumeIndex, int ballCount, GameObject? parent)
     {
         var template = LoadTemplate(costumeIndex) ?? LoadTemplate(FALLBACK_COSTUME_INDEX);
         if (template == null) return null;
         var shooter = GameObject.Instantiate(template).GetComponent<Shooter>()!;
+        shooter.scene = scene;
         shooter.Init(BASE_POS, ballCount, parent);
         return shooter;
     }

@@ -1,3 +1,4 @@
+using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Audio;
 using Velqora.Engine.Core;
@@ -15,9 +16,6 @@ public sealed partial class SoundManager : Behaviour
     public const string SE_SOURCE_PATH = "Prefabs/Sound/SEAudioSource";
     public const int DEFAULT_CHANNEL_NUMBER = 15;
 
-    private static SoundManager? instance;
-    private static Runtime? instanceRuntime;
-
     public int channelNumber = DEFAULT_CHANNEL_NUMBER;
     public AudioSource? bgmASource;
     public AudioSource? loopSeASource;
@@ -31,20 +29,12 @@ public sealed partial class SoundManager : Behaviour
 
     private readonly HashSet<ACIndex> reportedMissing = new();
 
-    /// <summary>The one manager: the recorded one, else the first found, else a new one on an object kept across loads.</summary>
+    /// <summary>The one manager: the recorded one, else a new one on an object kept across loads; set up before it is handed out.</summary>
     public static SoundManager GetInstance()
     {
-        if (instance.IsAlive() && instanceRuntime == Runtime.Current) return instance!;
-        instanceRuntime = Runtime.Current;
-        instance = GameObject.FindObjectOfType<SoundManager>(true);
-        if (instance == null)
-        {
-            var holder = new GameObject("SoundManager");
-            GameObject.KeepAcrossSceneLoads(holder);
-            instance = holder.AddComponent<SoundManager>();
-        }
-        if (instance.bgmASource == null) instance.InitiateManager(0);
-        return instance;
+        var manager = PersistentSingleton.GetOrCreate<SoundManager>("SoundManager");
+        if (manager.bgmASource == null) manager.InitiateManager(0);
+        return manager;
     }
 
     /// <summary>Makes the music source, the looping source and the one-shot channels afresh (a non-zero argument sets their number).</summary>
@@ -76,7 +66,6 @@ public sealed partial class SoundManager : Behaviour
     protected override void OnDestroyed()
     {
         DeleteAll();
-        if (instance == this) instance = null;
     }
 
     private AudioSource MakeSource(string templatePath, string fallbackName, bool loop, float volume)

@@ -47,6 +47,7 @@ public static class PlaySceneTemplate
         scene.popupCanvas = PopupCanvasFactory.Create("PopupCanvas");
         scene.playField = field;
         scene.playFieldCanvas = PlayFieldCanvas();
+        field.scene = scene;
         scene.background = background;
         scene.playUI = hud;
         scene.skillManager = controller.AddComponent<SkillManager>();

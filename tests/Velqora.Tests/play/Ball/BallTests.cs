@@ -47,7 +47,7 @@ public class BallTests
         Assert.Equal(0, ball.xAdjustCount);
         for (var i = 0; i < 4; i++) ball.CorrectedVelocity(new Vector2(0.5f, 15f));
 
-        ball.Shoot(new Vector2(0f, 15f), false);
+        ball.Shoot(Vector2.UnitY, 15f, false);
 
         Assert.Equal(4, ball.xAdjustCount);
         Assert.True(ball.CorrectedVelocity(new Vector2(0.5f, 15f)).X > 2.9f);
@@ -62,6 +62,8 @@ public class BallTests
         using var host = new HeadlessHost();
         var f = new ShooterFixture();
         f.Scene.FSM.SetCurState(new SHOOTState(f.Scene) { boostCount = boosts });
+        f.Shooter.SetState(Shooter.enState.SHOOT);
+        f.Shooter.ShootBall();
 
         Assert.Equal(speed, f.Ball(0).CorrectedVelocity(new Vector2(7f, -3f)).Length(), 3);
         Assert.Equal(speed, PlayScene._GetFinalBallSpeed(), 3);

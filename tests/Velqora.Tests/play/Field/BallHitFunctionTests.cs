@@ -17,7 +17,7 @@ public class BallHitFunctionTests
         ShooterTemplates.Register();
         var ball = Ball.Create(null, null, Vector3.Zero)!;
         ball.Transform.Position = near.Transform.Position + new Vector3(0f, -0.3f, 0f);
-        ball.Shoot(new Vector2(0.3f, -1f), false);
+        ball.Shoot(Vector2.Normalize(new Vector2(0.3f, -1f)), f.scene.GetFinalBallSpeed(), false);
         return ball;
     }
 

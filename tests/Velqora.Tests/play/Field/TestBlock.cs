@@ -14,6 +14,7 @@ public sealed class TestBlock : StageObject
     public static TestBlock Make(FieldFixture f, string name, List<string> order, int x = 0, int y = 0)
     {
         var block = new GameObject(name).AddComponent<TestBlock>();
+        block.scene = f.scene;
         block.order = order;
         block.imageList.Add(block.GameObject.AddComponent<SpriteRenderer>());
         block.InitPos(new Vector2Int(x + f.field.GetObjectList().Count, y), f.blocks);

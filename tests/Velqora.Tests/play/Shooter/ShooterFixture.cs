@@ -40,6 +40,7 @@ internal sealed class ShooterFixture
         Field.nextLine = 5;
         if (withWalls) BuildWalls(fieldObject, closedBox);
         Scene.playField = Field;
+        Field.scene = Scene;
         Shooter = Shooter.Create(costume, ballCount, fieldObject)!;
         Scene.shooter = Shooter;
     }

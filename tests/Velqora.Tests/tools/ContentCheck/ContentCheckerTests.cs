@@ -33,6 +33,13 @@ public class ContentCheckerTests
     [InlineData("stage numbering gap", "Table/Stage0016: stage 15 is missing, so this stage and every later one is never played")]
     [InlineData("unparsable stage", "The data file \"Table/Stage0004\" cannot be read at line")]
     [InlineData("sound without its file", "Sound/se_button: the sound SE_BUTTON has no file")]
+    [InlineData("stage with a null entry", "The data file \"Table/Stage0003\" is refused: useObjectTable[1] is null")]
+    [InlineData("stage with a null list", "The data file \"Table/Stage0003\" is refused: objectList is null")]
+    [InlineData("stage of 99,999 balls", "Table/Stage0003: ball 99999 is outside 1 to 999")]
+    [InlineData("table with a null row", "The data file \"Table/MasterTable\" is refused: itemList[0] is null")]
+    [InlineData("table with a null record", "The data file \"Table/MasterTable\" is refused: lifeDefineData is null")]
+    [InlineData("table with a null list", "The data file \"Table/CharCostumeTable\" is refused: costumeList is null")]
+    [InlineData("text table with a null entry", "The data file \"Table/textlist\" is refused: textdata[0] is null")]
     public void EachKindOfBreakIsReportedClearly(string breakage, string expected)
     {
         using var fixture = new ResourceFixture();
@@ -65,6 +72,13 @@ public class ContentCheckerTests
             case "stage numbering gap": fixture.Delete("Table/Stage0015.json"); break;
             case "sound without its file": fixture.Delete("Sound/se_button.wav"); break;
             case "unparsable stage": fixture.Edit("Table/Stage0004.json", "\"start\": 2,", "\"start\": 2,,"); break;
+            case "stage with a null entry": fixture.Edit("Table/Stage0003.json", "{\n            \"type\": 1002", "null, {\n            \"type\": 1002"); break;
+            case "stage with a null list": fixture.Edit("Table/Stage0003.json", "\"objectList\": [", "\"objectList\": null, \"unused\": ["); break;
+            case "stage of 99,999 balls": fixture.Edit("Table/Stage0003.json", "\"ball\": 12,", "\"ball\": 99999,"); break;
+            case "table with a null row": fixture.Edit("Table/MasterTable.json", "\"itemList\": [", "\"itemList\": [ null,"); break;
+            case "table with a null record": fixture.Edit("Table/MasterTable.json", "\"lifeDefineData\": {", "\"lifeDefineData\": null, \"unused\": {"); break;
+            case "table with a null list": fixture.Edit("Table/CharCostumeTable.json", "\"costumeList\": [", "\"costumeList\": null, \"unused\": ["); break;
+            case "text table with a null entry": fixture.Edit("Table/textlist.json", "\"textdata\": [", "\"textdata\": [ null,"); break;
             default: throw new ArgumentException(breakage);
         }
     }

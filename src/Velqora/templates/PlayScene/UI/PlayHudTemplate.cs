@@ -45,7 +45,19 @@ public static class PlayHudTemplate
         PauseButton(canvas.Transform, scene);
         if (scene.bottomMenu != null) scene.bottomMenu.Enabled = false;
         scene.bottomMenu = BottomMenuTemplate.Build(canvas.Transform);
+        LinkSkillAndItems(scene, scene.bottomMenu, canvas.Transform);
         BuildStarLayers();
+    }
+
+    private static void LinkSkillAndItems(Velqora.Play.PlayScene scene, BottomMenu menu, Transform canvas)
+    {
+        menu.itemManager = scene.itemManager;
+        if (scene.skillManager != null && menu.skillUseButton != null)
+        {
+            scene.skillManager.skillUseButton = menu.skillUseButton;
+            menu.skillUseButton.button?.OnClick.AddListener(scene.skillManager.OnUseSkillButton);
+        }
+        scene.itemInfo = ItemInfoTemplate.Build(canvas);
     }
 
     private static Canvas MakeCanvas()

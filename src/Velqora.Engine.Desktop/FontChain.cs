@@ -1,0 +1,84 @@
+using FontStashSharp;
+using Velqora.Engine.Core;
+
+namespace Velqora.Engine.Desktop;
+
+/// <summary>
+/// One face chain (regular or bold) in fallback order. The first face is read when the chain is made; the others
+/// (the Korean and Japanese faces) when <see cref="ReadLaterFaces"/> is called, in their places of the chain.
+/// </summary>
+internal sealed class FontChain
+{
+    private readonly List<(string family, string file)> _later;
+    private readonly FontFiles _files;
+    private FontSystem? _system;
+
+    public FontChain(List<(string family, string file)> chain, FontFiles files)
+    {
+        _files = files;
+        _later = chain.Skip(1).ToList();
+        if (chain.Count > 0) Add(chain[0].file);
+        AllRead = _later.Count == 0;
+        // Without its first face the chain cannot draw even Latin text: the others stand in at once.
+        if (_system == null) ReadLaterFaces();
+    }
+
+    /// <summary>The faces read so far; null while none could be read.</summary>
+    public FontSystem? System => _system;
+
+    public bool HasFaces => _system != null;
+
+    /// <summary>True once every face of the chain has been read (or tried).</summary>
+    public bool AllRead { get; private set; }
+
+    public void ReadLaterFaces()
+    {
+        if (AllRead) return;
+        AllRead = true;
+        foreach (var (_, file) in _later) Add(file);
+    }
+
+    private void Add(string file)
+    {
+        var bytes = _files.Read(file);
+        if (bytes == null) return;
+        var system = _system ?? new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+        try { system.AddFont(bytes); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"The font file {file} cannot be used: {e.Message}");
+            return;
+        }
+        _system = system;
+    }
+
+    /// <summary>Whether the text holds a character of the scripts the later faces draw (Hangul, kana, CJK ideographs, full-width forms).</summary>
+    public static bool NeedsLaterFaces(string text)
+    {
+        foreach (var c in text)
+            if (c >= '\u1100' && (c <= '\u11FF' || (c >= '\u2E80' && c <= '\u9FFF') || (c >= '\uA960' && c <= '\uA97F') ||
+                                  (c >= '\uAC00' && c <= '\uD7FF') || (c >= '\uF900' && c <= '\uFAFF') || (c >= '\uFE30' && c <= '\uFE4F') ||
+                                  (c >= '\uFF00' && c <= '\uFFEF')))
+                return true;
+        return false;
+    }
+}
+
+/// <summary>Font files read once each, shared between the chains (a face without a bold file serves both).</summary>
+internal sealed class FontFiles
+{
+    private readonly Dictionary<string, byte[]?> _read = new();
+
+    public byte[]? Read(string file)
+    {
+        if (_read.TryGetValue(file, out var known)) return known;
+        byte[]? bytes = null;
+        try { bytes = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The font file {file} cannot be read: {e.Message}");
+        }
+        _read[file] = bytes;
+        return bytes;
+    }
+}

@@ -1,0 +1,23 @@
+using Velqora.Engine.Core;
+using Velqora.Engine.Services;
+
+namespace Velqora.Engine.Desktop.Services;
+
+/// <summary>Puts the desktop's online services in place: the live-ops server named by the data folder's services settings, if any.</summary>
+public static class DesktopOnlineServices
+{
+    /// <summary>Installs the HTTP forms (main thread, once the runtime exists); with no address the game stays offline.</summary>
+    public static void Install()
+    {
+        var settings = Online.Settings;
+        Online.UseDatabase(new HttpRealtimeDatabase());
+        if (settings.RemoteConfigAddress is not { } address) return;
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Error($"The remote configuration address \"{address}\" is not an http or https address; the configuration stays offline.");
+            return;
+        }
+        Online.UseRemoteConfigSource(new HttpRemoteConfigSource(uri));
+        Log.Info($"The remote configuration comes from {uri}.");
+    }
+}

@@ -1,0 +1,31 @@
+using Velqora.Engine.Core;
+
+namespace Velqora.Engine.Services;
+
+/// <summary>
+/// The online services the game talks to (main thread). Offline until the host installs its forms: the fetch fails,
+/// no database node reports, and the game plays on its built-in data.
+/// </summary>
+public static class Online
+{
+    private static OnlineServices Services => Runtime.Current.Online;
+
+    /// <summary>The remote configuration; its state lives in the data folder.</summary>
+    public static IRemoteConfig RemoteConfig => Services.RemoteConfig;
+
+    /// <summary>The realtime database service.</summary>
+    public static IRealtimeDatabase Database => Services.Database;
+
+    /// <summary>The services' addresses, read from the data folder's "services.json" on first use unless set.</summary>
+    public static ServicesSettings Settings
+    {
+        get => Services.Settings;
+        set => Services.Settings = value;
+    }
+
+    /// <summary>Makes the remote configuration fetch from this source from now on (its kept state stays).</summary>
+    public static void UseRemoteConfigSource(IRemoteConfigSource source) => Services.UseRemoteConfigSource(source);
+
+    /// <summary>Makes the game open its database through this service from now on; the one before is disposed.</summary>
+    public static void UseDatabase(IRealtimeDatabase database) => Services.UseDatabase(database);
+}

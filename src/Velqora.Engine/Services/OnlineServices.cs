@@ -1,0 +1,54 @@
+using Velqora.Engine.Assets;
+
+namespace Velqora.Engine.Services;
+
+/// <summary>
+/// The online services of one runtime: the remote configuration, the realtime database and their addresses. Offline
+/// forms until a host or a test installs others; disposed with the runtime.
+/// </summary>
+internal sealed class OnlineServices : IDisposable
+{
+    public const string RemoteConfigStateFile = "remoteconfig-state.json";
+
+    private readonly string _dataFolder;
+    private readonly FileWriteQueue _writer;
+    private RemoteConfig? _remoteConfig;
+    private ServicesSettings? _settings;
+
+    public OnlineServices(string dataFolder, FileWriteQueue writer)
+    {
+        _dataFolder = dataFolder;
+        _writer = writer;
+    }
+
+    public ServicesSettings Settings
+    {
+        get => _settings ??= ServicesSettings.Load(_dataFolder);
+        set => _settings = value;
+    }
+
+    public IRemoteConfig RemoteConfig => _remoteConfig ??= MakeRemoteConfig(new OfflineRemoteConfigSource());
+
+    public IRealtimeDatabase Database { get; private set; } = new OfflineRealtimeDatabase();
+
+    public void UseRemoteConfigSource(IRemoteConfigSource source)
+    {
+        _remoteConfig?.Dispose();
+        _remoteConfig = MakeRemoteConfig(source);
+    }
+
+    public void UseDatabase(IRealtimeDatabase database)
+    {
+        (Database as IDisposable)?.Dispose();
+        Database = database;
+    }
+
+    public void Dispose()
+    {
+        _remoteConfig?.Dispose();
+        (Database as IDisposable)?.Dispose();
+    }
+
+    private RemoteConfig MakeRemoteConfig(IRemoteConfigSource source) =>
+        new(source, Path.Combine(_dataFolder, RemoteConfigStateFile), _writer);
+}

@@ -24,9 +24,15 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        var dataFolder = options.DataDir ?? Application.DefaultDataFolder();
+        if (DataFolderCheck.Prepare(dataFolder) is { } folderProblem)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return 2;
+        }
         var hostOptions = new DesktopHostOptions
         {
-            DataFolder = options.DataDir ?? Application.DefaultDataFolder(),
+            DataFolder = dataFolder,
             ResourceFolder = RuntimeFactory.DefaultResourceFolder,
             Setup = () => Setup(options),
             StartScene = options.Stage != null ? Velqora.Play.PlayScene.SCENE_NAME : options.Scene ?? GameSetup.FirstScene,

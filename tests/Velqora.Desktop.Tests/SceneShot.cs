@@ -26,9 +26,16 @@ public sealed class SceneShot
         var (exit, output) = AppRunner.Run(TimeSpan.FromSeconds(90), "--scene", scene, "--screenshot", shot, "--frames", frames.ToString(),
             "--data-dir", Path.Combine(folder, "data"));
         Assert.True(exit == 0, output);
+        return Read(shot, output);
+    }
+
+    /// <summary>Reads a screenshot of a run whose output says the size of its letterboxed area.</summary>
+    public static SceneShot Read(string path, string output)
+    {
         var area = Regex.Match(output, @"started in a (\d+) x (\d+) area");
         Assert.True(area.Success, output);
-        return new SceneShot(new Png(shot), int.Parse(area.Groups[1].Value), int.Parse(area.Groups[2].Value));
+        Assert.True(File.Exists(path), $"no screenshot at {path}\n{output}");
+        return new SceneShot(new Png(path), int.Parse(area.Groups[1].Value), int.Parse(area.Groups[2].Value));
     }
 
     /// <summary>The pixel at a reference point.</summary>

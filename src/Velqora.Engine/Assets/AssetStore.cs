@@ -92,15 +92,19 @@ internal sealed class AssetStore
         return bytes == null ? null : new TextAsset(Path.GetFileName(path), bytes);
     }
 
-    /// <summary>Reads a file under the resource folder; paths that climb out of it are refused.</summary>
+    /// <summary>Reads a file under the resource folder; paths that leave it (through links too) or hold a NUL are refused, logged once.</summary>
     private byte[]? ReadFile(string path, string extension)
     {
         if (path.Length == 0) return null;
-        var full = Path.GetFullPath(Path.Combine(_root, path + extension));
-        var rootFull = Path.GetFullPath(_root) + Path.DirectorySeparatorChar;
-        if (!full.StartsWith(rootFull, StringComparison.Ordinal) || !File.Exists(full)) return null;
+        var (full, refusal) = ResourcePath.Resolve(_root, path + extension);
+        if (full == null)
+        {
+            if (_reportedMissing.Add($"refused:{path}{extension}")) _runtime.Log.Error($"The resource path \"{path.Replace("\0", "\\0")}{extension}\" is refused: {refusal}.");
+            return null;
+        }
+        if (!File.Exists(full)) return null;
         try { return File.ReadAllBytes(full); }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _runtime.Log.Error($"The resource \"{path}{extension}\" cannot be read: {e.Message}");
             return null;

@@ -71,8 +71,8 @@ internal sealed class SettingsStore : IDisposable
     private void SetAside(Exception e)
     {
         _values.Clear();
-        var aside = $"{_path}.unreadable-{DateTime.Now:yyyyMMdd-HHmmss}";
-        try { File.Move(_path, aside, overwrite: true); }
+        var aside = FileAside.FreeName(_path, DateTime.Now);
+        try { File.Move(_path, aside); }
         catch (Exception moveError) { _log.Error($"The unreadable settings store could not be moved aside: {moveError.Message}"); }
         _log.Error($"The settings store {_path} could not be read ({e.Message}); it was moved to {aside} and the store starts empty.");
     }

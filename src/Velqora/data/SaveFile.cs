@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Timing;
@@ -14,7 +13,7 @@ namespace Velqora.Data;
 public static class SaveFile
 {
     public const string BACKUP_SUFFIX = ".bak";
-    public const string UNREADABLE_SUFFIX = ".unreadable-";
+    public const string UNREADABLE_SUFFIX = FileAside.Suffix;
 
     public static string GetPath(string fileName) => Path.Combine(Application.DataPath, fileName);
 
@@ -82,7 +81,7 @@ public static class SaveFile
 
     private static bool SetAside(string path)
     {
-        var aside = FreeAsideName(path);
+        var aside = FileAside.FreeName(path, Time.Now);
         try
         {
             File.Move(path, aside);
@@ -94,13 +93,5 @@ public static class SaveFile
             Log.Error($"The unreadable {path} could not be moved aside ({e.Message}); it is left as it is and will not be overwritten in this run.");
             return false;
         }
-    }
-
-    private static string FreeAsideName(string path)
-    {
-        var stamp = Time.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = path + UNREADABLE_SUFFIX + stamp;
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}{UNREADABLE_SUFFIX}{stamp}-{n}";
-        return aside;
     }
 }

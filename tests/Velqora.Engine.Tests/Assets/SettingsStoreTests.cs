@@ -46,4 +46,23 @@ public sealed class SettingsStoreTests : IDisposable
         Settings.Flush();
         Assert.Contains("fresh", File.ReadAllText(Path.Combine(_folder, "settings.json")));
     }
+
+    [Fact]
+    public void TwoUnreadableStoresInTheSameSecondAreBothKept()
+    {
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, "settings.json");
+        var stamp = DateTime.Now;
+        File.WriteAllText(FileAside.FreeName(path, stamp), "set aside earlier in this second");
+        foreach (var broken in new[] { "{ first", "{ second" })
+        {
+            File.WriteAllText(path, broken);
+            using var host = new HeadlessHost(_folder);
+        }
+
+        var kept = Directory.GetFiles(_folder, "settings.json.unreadable-*").Select(File.ReadAllText).ToList();
+        Assert.Equal(3, kept.Count);
+        Assert.Contains("{ first", kept);
+        Assert.Contains("{ second", kept);
+    }
 }

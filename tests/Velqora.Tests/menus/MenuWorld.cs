@@ -63,6 +63,8 @@ public sealed class MenuWorld : IDisposable
         World.Host.Step();
         var scene = MainMenuScene.GetInstance()!;
         Assert.True(World.Host.RunUntil(() => !scene.IsManagingEvent, 2f));
+        // Past the fade-in, whose panel takes the taps meanwhile.
+        World.Host.RunFor(0.6f);
         return scene;
     }
 

@@ -71,7 +71,8 @@ public partial class StageInfoPopup : BasePopup
         PlaceCostumeHolder(CHARIMAGEBASE_INITPOSX);
         MakeCharacterButtons();
         CheckPlayButtonEnable();
-        if (charButtonList.Count(b => !b.isLocked) > 1) ActiveCharacterSelection(false);
+        // With several characters the player picks one, even the last used; with none owned only the prompt shows.
+        if (charButtonList.Count(b => !b.isLocked) != 1) ActiveCharacterSelection(false);
     }
 
     private void MakeCharacterButtons()

@@ -126,9 +126,9 @@ public class StageSelectPopup : BasePopup, IRecyclingListSource
     public bool OnGetEpisodeClearBonus(int episodeNo)
     {
         var episode = MasterTable.GetInstance()?.GetEpisodeData(episodeNo);
-        if (tapButton || episode == null) return false;
-        tapButton = true;
         var data = DataManager.GetInstance();
+        if (tapButton || episode == null || data.DidGetEpisodeClearBonus(episodeNo)) return false;
+        tapButton = true;
         GetItemPopup.Create(episode.clearBonusAmount, RefreshAfterBonus);
         data.AddCoin(episode.clearBonusAmount, enGetFrom.EPISODE_CLEAR, true);
         data.UpdateEpisodeClearBonusGetList(episodeNo);

@@ -81,6 +81,8 @@ public class ItemManager : Behaviour
             return;
         }
         if (!CanUseItem(itemIndex) || !data.ConsumeItem(itemIndex, 1)) return;
+        if (row.funcAmount < 0 || row.duration < 0 || row.damage < 0)
+            Log.Error($"Item {itemIndex} has a negative amount, duration or damage; no cannon or meteor is made for a negative amount and a wall of negative turns breaks at the next enemy action.");
         ResetItemButtons();
         scene.ChangeToUSEITEMState(itemIndex);
         isDoneUseItem = false;

@@ -31,6 +31,7 @@ public class SkillUseButton : Behaviour
         if (button == null) return;
         if (flag && !button.Interactable)
         {
+            Log.Info("Skill ready");
             DoFlashAni();
             shooter?.SetSkillOn();
         }

@@ -82,7 +82,9 @@ public static class SkillArt
         var p = new TexturePainter(384, 168);
         foreach (var (x, w) in new[] { (-40f, 50f), (70f, 18f), (130f, 70f), (260f, 24f), (344f, 50f) })
             p.FillPolygon(new[] { new Vector2(x, 168), new Vector2(x + 60, 0), new Vector2(x + 60 + w, 0), new Vector2(x + w, 168) }, Color.White.WithAlpha(0.4f));
-        return p.ToSprite(FLASH_BAND);
+        var sprite = p.ToSprite(FLASH_BAND);
+        sprite.Texture.Repeat = true;
+        return sprite;
     }
 
     private static Sprite Missile()

@@ -21,6 +21,7 @@ public static class PlayHudTemplate
     public const string CANVAS_NAME = "PlayUICanvas";
     public static readonly Vector2 TOP = new(0.5f, 1f);
     public static readonly Vector2 GAUGE_SIZE = new(420f, 28f);
+    public static readonly Vector2 DEV_BUTTON_POS = new(-330f, -50f);
     public static readonly string[] COMBO_TEXTS = { "ComboCool", "ComboGreat", "ComboAmazing", "ComboFantastic", "ComboMarvelous" };
     public static readonly Color[] COMBO_COLORS =
     {
@@ -53,6 +54,14 @@ public static class PlayHudTemplate
             menu.skillUseButton.button?.OnClick.AddListener(scene.skillManager.OnUseSkillButton);
         }
         scene.itemInfo = ItemInfoTemplate.Build(canvas);
+        if (Velqora.Menus.Title.DeveloperMode.IsOn) DeveloperTestButton(scene, canvas);
+    }
+
+    /// <summary>With the developer option, a "+" in the top-left corner gives ten of each item.</summary>
+    private static void DeveloperTestButton(Velqora.Play.PlayScene scene, Transform canvas)
+    {
+        var plus = UiBuild.Image(canvas, "TestButton", DEV_BUTTON_POS, new Vector2(64f, 64f), UiSprites.PLUS, Color.White, TOP);
+        UiBuild.Button(plus).OnClick.AddListener(scene.OnTestButton);
     }
 
     private static Canvas MakeCanvas()

@@ -6,6 +6,9 @@ public sealed record AppOptions
     public string? ScreenshotPath { get; init; }
     public int Frames { get; init; } = 60;
     public string? DataDir { get; init; }
+
+    /// <summary>The designers' stage folder: read before the shipped stages and written by the level editor.</summary>
+    public string? StageDir { get; init; }
     public string? Scene { get; init; }
 
     /// <summary>A file of scripted input for desktop tests (see the desktop host's InputScript).</summary>
@@ -24,7 +27,7 @@ public sealed record AppOptions
     public bool Developer { get; init; }
 
     public const string Usage =
-        "Usage: Velqora [--scene NAME | --stage N] [--data-dir PATH] [--screenshot PATH [--frames N]] [--input-script PATH] [--bench] [--autoplay] [--developer]";
+        "Usage: Velqora [--scene NAME | --stage N] [--data-dir PATH] [--stage-dir PATH] [--screenshot PATH [--frames N]] [--input-script PATH] [--bench] [--autoplay] [--developer]";
 
     /// <summary>Parses the arguments; the error says which one is wrong.</summary>
     public static (AppOptions? options, string? error) Parse(IReadOnlyList<string> args)
@@ -37,6 +40,7 @@ public sealed record AppOptions
             {
                 case "--screenshot": options = options with { ScreenshotPath = Next() ?? "" }; break;
                 case "--data-dir": options = options with { DataDir = Next() ?? "" }; break;
+                case "--stage-dir": options = options with { StageDir = Next() ?? "" }; break;
                 case "--scene": options = options with { Scene = Next() ?? "" }; break;
                 case "--bench": options = options with { Bench = true }; break;
                 case "--input-script": options = options with { InputScript = Next() ?? "" }; break;
@@ -61,6 +65,7 @@ public sealed record AppOptions
     {
         if (ScreenshotPath == "") return (null, "--screenshot needs a file path.");
         if (DataDir == "") return (null, "--data-dir needs a folder path.");
+        if (StageDir == "") return (null, "--stage-dir needs a folder path.");
         if (Scene == "") return (null, "--scene needs a scene name.");
         if (InputScript == "") return (null, "--input-script needs a file path.");
         if (InputScript != null && !File.Exists(InputScript)) return (null, $"The input script {InputScript} does not exist.");

@@ -9,8 +9,10 @@ namespace Velqora.Engine.Desktop;
 /// <summary>
 /// A scripted run for desktop tests: pointer presses, moves and releases at reference-screen points (750 × 1334,
 /// origin top-left), waits in frames or for a log line, screenshots (now, or when a log line shows), and quitting (at
-/// once or when a log line contains a text). One command a line: "wait N", "wait-for TEXT", "down X Y", "move X Y",
-/// "up X Y", "shot PATH", "shot-on PATH TEXT", "quit-on TEXT", "quit"; '#' starts a comment. A log line counts for a
+/// once or when a log line contains a text), right-button presses and releases, wheel notches, keys and typed text.
+/// One command a line: "wait N", "wait-for TEXT", "down X Y", "move X Y", "up X Y", "rdown X Y", "rup X Y",
+/// "scroll N", "key NAME" (pressed and released in one frame), "type TEXT", "shot PATH", "shot-on PATH TEXT",
+/// "quit-on TEXT", "quit"; '#' starts a comment. A log line counts for a
 /// wait or a watch from when the script began, so a line logged before its command is reached is not missed.
 /// </summary>
 public sealed class InputScript
@@ -41,7 +43,7 @@ public sealed class InputScript
             var parts = line.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
             var words = parts[0] switch
             {
-                "shot" or "quit-on" or "wait-for" => parts,
+                "shot" or "quit-on" or "wait-for" or "type" => parts,
                 "shot-on" => parts.Length == 2 ? new[] { parts[0] }.Concat(parts[1].Trim().Split(' ', 2)).ToArray() : parts,
                 _ => line.Split(' ', StringSplitOptions.RemoveEmptyEntries),
             };
@@ -54,8 +56,10 @@ public sealed class InputScript
     private static bool IsValid(string[] w) => w[0] switch
     {
         "wait" => w.Length == 2 && int.TryParse(w[1], out var n) && n >= 0,
-        "down" or "move" or "up" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]),
-        "shot" or "quit-on" or "wait-for" => w.Length == 2 && w[1].Trim().Length > 0,
+        "down" or "move" or "up" or "rdown" or "rup" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]),
+        "scroll" => w.Length == 2 && IsNumber(w[1]),
+        "key" => w.Length == 2 && Enum.TryParse<Key>(w[1], out var key) && key != Key.None,
+        "shot" or "quit-on" or "wait-for" or "type" => w.Length == 2 && w[1].Trim().Length > 0,
         "shot-on" => w.Length == 3 && w[2].Trim().Length > 0,
         "quit" => w.Length == 1,
         _ => false,
@@ -84,8 +88,13 @@ public sealed class InputScript
         {
             case "wait": _waitFrames = int.Parse(c[1], CultureInfo.InvariantCulture); break;
             case "wait-for": _waitText = c[1].Trim(); break;
-            case "down": Edge(frame, toArea(Point(c)), true); break;
-            case "up": Edge(frame, toArea(Point(c)), false); break;
+            case "down": Edge(frame, PointerButton.Left, toArea(Point(c)), true); break;
+            case "up": Edge(frame, PointerButton.Left, toArea(Point(c)), false); break;
+            case "rdown": Edge(frame, PointerButton.Right, toArea(Point(c)), true); break;
+            case "rup": Edge(frame, PointerButton.Right, toArea(Point(c)), false); break;
+            case "scroll": frame.Scroll += float.Parse(c[1], CultureInfo.InvariantCulture); break;
+            case "key": PressKey(frame, Enum.Parse<Key>(c[1])); break;
+            case "type": frame.Typed += c[1].Trim(); break;
             case "move": frame.PointerPosition = toArea(Point(c)); break;
             case "shot": step.Screenshots.Add(c[1].Trim()); break;
             case "shot-on": _shotWatches.Add((c[1].Trim(), c[2].Trim())); break;
@@ -99,10 +108,16 @@ public sealed class InputScript
     private static Vector2 Point(string[] c) =>
         new(float.Parse(c[1], CultureInfo.InvariantCulture), float.Parse(c[2], CultureInfo.InvariantCulture));
 
-    private static void Edge(InputFrame frame, Vector2 p, bool down)
+    private static void Edge(InputFrame frame, PointerButton button, Vector2 p, bool down)
     {
-        frame.Edges.Add(new InputEdge(PointerButton.Left, Key.None, down, p));
+        frame.Edges.Add(new InputEdge(button, Key.None, down, p));
         frame.PointerPosition = p;
+    }
+
+    private static void PressKey(InputFrame frame, Key key)
+    {
+        frame.Edges.Add(new InputEdge(null, key, true, frame.PointerPosition ?? Vector2.Zero));
+        frame.Edges.Add(new InputEdge(null, key, false, frame.PointerPosition ?? Vector2.Zero));
     }
 
     /// <summary>The log lines that arrived since the last frame; the first frame takes the lines of the start-up.</summary>

@@ -66,7 +66,7 @@ public sealed class SkillAndItemPlayTests : IDisposable
             foreach (var line in new[] { "down 375 700", "wait 2", "move 650 700", "wait 2", $"move {x} {y}", "wait 2", $"up {x} {y}", "wait 720" })
                 yield return line;
         }
-        yield return "wait-on Skill ready";
+        yield return "wait-for Skill ready";
         yield return "wait 20";
         yield return $"down {SKILL_BUTTON}";
         yield return $"up {SKILL_BUTTON}";

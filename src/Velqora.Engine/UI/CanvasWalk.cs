@@ -49,6 +49,9 @@ internal readonly struct CanvasWalk
                 case LayoutGroup { Enabled: true } group:
                     group.Arrange();
                     break;
+                case GridLayoutGroup { Enabled: true } grid:
+                    grid.Arrange();
+                    break;
             }
         }
         var masked = DrawOwnGraphics(obj, ownRect, alpha, blocks, hasClip, clip);

@@ -19,6 +19,7 @@ public sealed class EventSystem : IFrameSystem
     private readonly List<GameObject> _newChain = new();
     private readonly PointerEventData _data = new();
     private bool _pressing;
+    private GameObject? _rightPress;
     private bool _hoverStale = true;
     private Vector2 _lastPosition;
 
@@ -99,8 +100,9 @@ public sealed class EventSystem : IFrameSystem
         var position = input.PointerPosition;
         var pressed = input.Pressed(Velqora.Engine.Input.PointerButton.Left);
         var released = input.Released(Velqora.Engine.Input.PointerButton.Left);
+        var rightEdge = input.Pressed(Velqora.Engine.Input.PointerButton.Right) || input.Released(Velqora.Engine.Input.PointerButton.Right);
         // With the pointer still and no button or wheel, there is nothing to route this frame.
-        if (position == _lastPosition && !pressed && !released && input.Scroll == 0f && !_pressing && !_hoverStale) return;
+        if (position == _lastPosition && !pressed && !released && !rightEdge && input.Scroll == 0f && !_pressing && !_hoverStale) return;
         _hoverStale = false;
         _data.Delta = position - _lastPosition;
         _data.Position = position;
@@ -110,12 +112,27 @@ public sealed class EventSystem : IFrameSystem
         if (pressed) Press(top);
         if (_pressing) Drag(position);
         if (_pressing && released) Release(position);
+        RouteRightButton(top);
         if (input.Scroll != 0f && top != null)
         {
             _data.ScrollDelta = input.Scroll;
             ExecuteHierarchy<IScrollHandler>(top, h => h.OnScroll(_data));
         }
         _lastPosition = position;
+    }
+
+    /// <summary>A right press goes to the down handler under the pointer, its release to the same object's up handler.</summary>
+    private void RouteRightButton(GameObject? top)
+    {
+        var input = _runtime.Input;
+        _data.Button = Velqora.Engine.Input.PointerButton.Right;
+        if (input.Pressed(Velqora.Engine.Input.PointerButton.Right)) _rightPress = ExecuteHierarchy<IPointerDownHandler>(top, h => h.OnPointerDown(_data));
+        if (input.Released(Velqora.Engine.Input.PointerButton.Right) && _rightPress.IsAlive())
+        {
+            Execute<IPointerUpHandler>(_rightPress, h => h.OnPointerUp(_data));
+            _rightPress = null;
+        }
+        _data.Button = Velqora.Engine.Input.PointerButton.Left;
     }
 
     private void UpdateHover(GameObject? top)

@@ -6,6 +6,9 @@ namespace Velqora.Engine.UI;
 /// <summary>The pointer as the event system saw it for the event being handled; positions in screen pixels, origin bottom-left.</summary>
 public sealed class PointerEventData
 {
+    /// <summary>The button of the press or release being handled (right-button events go only to down and up handlers).</summary>
+    public Velqora.Engine.Input.PointerButton Button { get; internal set; }
+
     /// <summary>Where the pointer is.</summary>
     public Vector2 Position { get; internal set; }
 

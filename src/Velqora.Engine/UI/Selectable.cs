@@ -58,7 +58,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <inheritdoc />
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        if (!IsInteractable()) return;
+        if (!IsInteractable() || eventData.Button != Velqora.Engine.Input.PointerButton.Left) return;
         _pressed = true;
         _over = true;
         ApplyTint();
@@ -67,6 +67,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <inheritdoc />
     public virtual void OnPointerUp(PointerEventData eventData)
     {
+        if (eventData.Button != Velqora.Engine.Input.PointerButton.Left) return;
         _pressed = false;
         ApplyTint();
     }

@@ -98,7 +98,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (IsInteractable()) SetFromPointer(eventData);
+        if (IsInteractable() && eventData.Button == Velqora.Engine.Input.PointerButton.Left) SetFromPointer(eventData);
     }
 
     /// <inheritdoc />

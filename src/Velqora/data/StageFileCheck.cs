@@ -17,11 +17,7 @@ public static class StageFileCheck
     /// <summary>What is wrong with the stage, or null when it can be played. Rows are counted from 0, top first.</summary>
     public static string? FindProblem(StageTableDataJSON json)
     {
-        if (json.useObjectTable == null) return "useObjectTable is null";
-        if (json.objectList == null) return "objectList is null";
-        if (FindTableProblem(json.useObjectTable) is { } tableProblem) return tableProblem;
-        for (var row = 0; row < json.objectList.Count; row++)
-            if (FindRowProblem(json.objectList[row], json.useObjectTable.Count) is { } problem) return $"row {row}: {problem}";
+        if (FindRowsProblem(json) is { } rows) return rows;
         if (json.start < 0 || json.start >= json.objectList.Count)
             return $"start {json.start} lies outside the {json.objectList.Count} rows";
         if (json.objectList.Count - json.start > MAX_ROWS_FROM_START)
@@ -42,6 +38,17 @@ public static class StageFileCheck
             if (entry.value < 0 || entry.value > MAX_HIT_POINTS) return $"object-table entry {i + 1} has value {entry.value}, outside 0 to {MAX_HIT_POINTS}";
             if (entry.icehp > MAX_HIT_POINTS) return $"object-table entry {i + 1} has icehp {entry.icehp}, more than {MAX_HIT_POINTS}";
         }
+        return null;
+    }
+
+    /// <summary>What keeps the rows from being laid on the grid (a missing list, a broken table entry, a row's codes), or null.</summary>
+    public static string? FindRowsProblem(StageTableDataJSON json)
+    {
+        if (json.useObjectTable == null) return "useObjectTable is null";
+        if (json.objectList == null) return "objectList is null";
+        if (FindTableProblem(json.useObjectTable) is { } tableProblem) return tableProblem;
+        for (var row = 0; row < json.objectList.Count; row++)
+            if (FindRowProblem(json.objectList[row], json.useObjectTable.Count) is { } problem) return $"row {row}: {problem}";
         return null;
     }
 

@@ -24,6 +24,11 @@ public static class TableJson
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
 
+    private static readonly JsonSerializerOptions CompactOptions = new(Options) { WriteIndented = false };
+
+    /// <summary>The record as JSON without any white space, members in their declared order.</summary>
+    public static string WriteCompact<T>(T value) => JsonSerializer.Serialize(value, CompactOptions);
+
     /// <summary>
     /// Loads a shipped data file into a record; null when the file is missing. A file that cannot be parsed, holds a
     /// null where its record allows none, or breaks a table's ranges is a broken build: it is logged and thrown as one
@@ -32,9 +37,14 @@ public static class TableJson
     public static T? LoadResource<T>(string path) where T : class, new()
     {
         var asset = Assets.Load<TextAsset>(path);
-        if (asset == null) return null;
+        return asset == null ? null : ParseChecked<T>(path, asset.Text);
+    }
+
+    /// <summary>A data file's text as a record, with the checks of <see cref="LoadResource{T}"/>; a refusal is logged and thrown.</summary>
+    public static T ParseChecked<T>(string path, string text) where T : class, new()
+    {
         T record;
-        try { record = Parse<T>(asset.Text); }
+        try { record = Parse<T>(text); }
         catch (JsonException e)
         {
             throw Refuse($"The data file \"{path}\" cannot be read at {DescribePosition(e)}: {e.Message}", e);

@@ -17,6 +17,7 @@ public partial class TableManager : Behaviour
     public bool isLoadedAllTable;
     public int stageAmount;
     public Dictionary<string, TextTableData> textTable = new();
+    [NonSerialized] private StageFiles? stageFilesHolder;
 
     /// <summary>The live instance, else a new one on its own object kept across scene loads, with the text table loaded.</summary>
     public static TableManager GetInstance() => PersistentSingleton.GetOrCreate<TableManager>("TableManager", m => m.LoadAllTable());
@@ -72,23 +73,30 @@ public partial class TableManager : Behaviour
     public StageTableData? LoadStageTableDataFromFile(enGameMode gameMode, int targetStage)
     {
         var live = Live?.GetUpdatedStageData(targetStage);
-        if (live != null) return live;
-        var path = GetStagePath(targetStage);
-        var json = ReadStageFile(path);
-        if (json == null) return null;
-        if (StageFileCheck.FindProblem(json) is { } problem)
-        {
-            Log.Error($"The stage file \"{path}\" is refused: {problem}.");
-            return null;
-        }
-        return StageTableData.CreateFromJSONData(targetStage, json);
+        return live ?? LoadStageFromFile(targetStage);
     }
 
-    /// <summary>The stage file's members; null when it is missing or is not JSON (logged with the position).</summary>
-    private static StageTableDataJSON? ReadStageFile(string path)
+    /// <summary>The stage as its file holds it, whatever live record there is; null when missing, unreadable or broken (logged).</summary>
+    public StageTableData? LoadStageFromFile(int targetStage)
     {
-        try { return TableJson.LoadResource<StageTableDataJSON>(path); }
-        catch (InvalidDataException) { return null; }
+        var read = stageFiles.Read(targetStage);
+        if (read.json == null) return null;
+        if (StageFileCheck.FindProblem(read.json) is { } problem)
+        {
+            Log.Error($"The stage file \"{read.path}\" is refused: {problem}.");
+            return null;
+        }
+        return StageTableData.CreateFromJSONData(targetStage, read.json);
+    }
+
+    /// <summary>Where stage files are read: the designers' stage folder first, then the shipped stages.</summary>
+    public StageFiles stageFiles => stageFilesHolder ??= new StageFiles(null);
+
+    /// <summary>Makes the designers' stage folder (the one the level editor writes) the first place stages are read from.</summary>
+    public void SetStageFolder(string? folder)
+    {
+        stageFilesHolder = new StageFiles(folder);
+        stageAmount = 0;
     }
 
     public static string GetStagePath(int stageNumber) => "Table/" + string.Format(STAGEFILENAME_FORMAT, stageNumber);
@@ -107,9 +115,5 @@ public partial class TableManager : Behaviour
         return stageAmount;
     }
 
-    private static bool StageFileExists(int stageNumber)
-    {
-        var path = Path.Combine(Assets.ResourceFolder, GetStagePath(stageNumber));
-        return File.Exists(path) || File.Exists(path + ".json") || File.Exists(path + ".txt");
-    }
+    private bool StageFileExists(int stageNumber) => stageFiles.Exists(stageNumber);
 }

@@ -72,8 +72,9 @@ public partial class PlayScene
 
     private StageTableData? LoadStage(DataManager data)
     {
+        // A test play plays the file the designer just saved, never a live record of the same number.
         if (data.mainSceneName == DataManager.LEVEL_EDITOR_SCENE)
-            return TableManager.GetStageTableData(enGameMode.STAGE_MODE, Settings.GetInt(EDITOR_LEVEL_KEY, 0));
+            return TableManager.GetInstance().LoadStageFromFile(Settings.GetInt(EDITOR_LEVEL_KEY, 0));
         return TableManager.GetStageTableData(gameMode, stageNumber);
     }
 

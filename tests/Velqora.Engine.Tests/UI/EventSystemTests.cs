@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velqora.Engine.Core;
 using Velqora.Engine.Hosting;
+using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
 
 namespace Velqora.Engine.Tests.UI;
@@ -25,6 +26,39 @@ public class EventSystemTests
         Assert.Empty(backEvents.Events);
         host.Click(UiScene.Screen(new Vector2(0f, 400f)));
         Assert.Equal(new[] { "enter", "down", "up", "click" }, parentEvents.Events);
+    }
+
+    [Fact]
+    public void ARightPressReachesOnlyDownAndUpHandlersAndNeitherClicksNorTintsAButton()
+    {
+        using var host = new HeadlessHost();
+        var ui = new UiScene();
+        var target = ui.AddImage("a", new Vector2(0f, 300f), new Vector2(100f, 100f)).GameObject.AddComponent<RightRecorder>();
+        var button = ui.AddButton("b", Vector2.Zero, new Vector2(100f, 100f));
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        host.Step();
+
+        host.PointerDown(UiScene.Screen(new Vector2(0f, 300f)), Velqora.Engine.Input.PointerButton.Right);
+        host.Step();
+        host.PointerUp(UiScene.Screen(new Vector2(0f, 300f)), Velqora.Engine.Input.PointerButton.Right);
+        host.Step();
+        Assert.Equal(new[] { "enter", "down Right", "up Right" }, target.Events);
+        host.PointerDown(UiScene.Screen(Vector2.Zero), Velqora.Engine.Input.PointerButton.Right);
+        host.Step();
+        Assert.Equal(Color.White, button.TargetGraphic!.Tint);
+        host.PointerUp(UiScene.Screen(Vector2.Zero), Velqora.Engine.Input.PointerButton.Right);
+        host.Step();
+        Assert.Equal(0, clicks);
+    }
+
+    private sealed class RightRecorder : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerClickHandler
+    {
+        public List<string> Events { get; } = new();
+        public void OnPointerDown(PointerEventData e) => Events.Add("down " + e.Button);
+        public void OnPointerUp(PointerEventData e) => Events.Add("up " + e.Button);
+        public void OnPointerEnter(PointerEventData e) => Events.Add("enter");
+        public void OnPointerClick(PointerEventData e) => Events.Add("click");
     }
 
     [Fact]

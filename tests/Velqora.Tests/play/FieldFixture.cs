@@ -53,6 +53,16 @@ public sealed class FieldFixture : IDisposable
             start = start, ball = balls, stageType = stageType, useObjectTable = table.ToList(), objectList = rows.ToList(),
         });
 
+    /// <summary>Writes a stage file into a stage folder of the host's data folder and makes it the run's stage folder.</summary>
+    public static void WriteStageFile(int number, StageObjectData[] table, params string[] rows)
+    {
+        var folder = Path.Combine(Velqora.Engine.Core.Application.DataPath, StageFiles.FOLDER_IN_DATA);
+        Directory.CreateDirectory(folder);
+        var json = new StageTableDataJSON { start = 0, ball = 10, useObjectTable = table.ToList(), objectList = rows.ToList() };
+        File.WriteAllText(Path.Combine(folder, StageFiles.FileNameOf(number) + StageFiles.EXTENSION), TableJson.Write(json));
+        TableManager.GetInstance().SetStageFolder(folder);
+    }
+
     public static StageObjectData Entry(int type, int value = 0, int state = 0, int shield = 0, int icehp = 0) =>
         new() { type = type, value = value, state = state, shield = shield, icehp = icehp };
 

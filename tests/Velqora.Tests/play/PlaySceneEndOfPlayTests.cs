@@ -265,6 +265,7 @@ public class PlaySceneEndOfPlayTests
         {
             data.mainSceneName = DataManager.LEVEL_EDITOR_SCENE;
             Velqora.Engine.Assets.Settings.SetInt(PlayScene.EDITOR_LEVEL_KEY, 1);
+            FieldFixture.WriteStageFile(1, new[] { FieldFixture.Entry(1001, 5) }, ONE);
         });
         using var _play = play;
         Scenes.Register(DataManager.LEVEL_EDITOR_SCENE, () => new GameObject("EditorMarker"));

@@ -302,18 +302,22 @@ public class PlaySceneTests
     }
 
     [Fact]
-    public void ATestPlayFromTheEditorPlaysTheStageTheEditorStored()
+    public void ATestPlayFromTheEditorPlaysTheStoredFileAndNotALiveRecordOfItsNumber()
     {
+        // The fixture makes stage STAGE a live record of two enemies of 999 hit points; the designer's file holds one of 7.
         using var play = new PlayFixture(Stage(0, TWO), data =>
         {
             data.mainSceneName = DataManager.LEVEL_EDITOR_SCENE;
             Velqora.Engine.Assets.Settings.SetInt(PlayScene.EDITOR_LEVEL_KEY, STAGE);
+            FieldFixture.WriteStageFile(STAGE, new[] { FieldFixture.Entry(1001, 7) }, ONE);
             data.SetPlayStage(enGameMode.STAGE_MODE, 1);
         });
 
         play.RunUntilState(PREVIEW, 1f);
 
-        Assert.Equal(STAGE, play.Scene.GetStageData()!.stageNumber);
+        var stage = play.Scene.GetStageData()!;
+        Assert.Equal(STAGE, stage.stageNumber);
+        Assert.Equal(7, stage.useObjectTable.Single().value);
     }
 
     [Fact]

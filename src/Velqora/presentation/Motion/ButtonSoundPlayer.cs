@@ -31,7 +31,7 @@ public class ButtonSoundPlayer : Behaviour, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (downSound == ACIndex._NONE) return;
+        if (downSound == ACIndex._NONE || eventData.Button != Velqora.Engine.Input.PointerButton.Left) return;
         if (button != null && !button.IsInteractable()) return;
         if (toggle != null && !toggle.IsInteractable()) return;
         SoundManager._PlaySE(downSound, 0f, false);

@@ -26,6 +26,9 @@ public sealed class DesktopHost : Game
     private bool _pendingResize;
     private ScriptStep? _scriptStep;
 
+    /// <summary>Logged once, when the first frame has been drawn (start-up benchmarks wait for it).</summary>
+    public const string FIRST_FRAME_LINE = "The first frame is drawn.";
+
     public DesktopHost(DesktopHostOptions options)
     {
         _options = options;
@@ -138,6 +141,7 @@ public sealed class DesktopHost : Game
         if (_lastList != null && _renderer != null) _renderer.Draw(_lastList, _area);
         base.Draw(gameTime);
         _frames++;
+        if (_frames == 1) Log.Info(FIRST_FRAME_LINE);
         if (_options.ScreenshotPath != null && _frames >= _options.Frames && !ScreenshotSaved) TakeScreenshotAndExit();
         RunScriptStep();
     }

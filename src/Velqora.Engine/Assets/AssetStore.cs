@@ -15,6 +15,8 @@ internal sealed class AssetStore
     private readonly string _root;
     private readonly Dictionary<string, Func<GameObject>> _templateBuilders = new();
     private readonly Dictionary<string, Func<Sprite>> _spritePainters = new();
+    private readonly Dictionary<string, Func<string, GameObject?>> _templateFolders = new();
+    private readonly Dictionary<string, Func<string, Sprite?>> _spriteFolders = new();
     private readonly Dictionary<(Type, string), object> _cache = new();
     private readonly HashSet<string> _reportedMissing = new();
 
@@ -38,6 +40,10 @@ internal sealed class AssetStore
         _cache.Remove((typeof(Sprite), path));
     }
 
+    public void RegisterTemplateFolder(string folder, Func<string, GameObject?> builder) => _templateFolders[folder.TrimEnd('/')] = builder;
+
+    public void RegisterSpriteFolder(string folder, Func<string, Sprite?> painter) => _spriteFolders[folder.TrimEnd('/')] = painter;
+
     public bool HasTemplate(string path) => _templateBuilders.ContainsKey(path);
 
     public IEnumerable<string> TemplatePaths => _templateBuilders.Keys;
@@ -58,17 +64,34 @@ internal sealed class AssetStore
 
     private object? LoadUncached(Type type, string path)
     {
-        if (type == typeof(GameObject)) return _templateBuilders.TryGetValue(path, out var build) ? BuildTemplate(path, build) : null;
-        if (type == typeof(Sprite)) return _spritePainters.TryGetValue(path, out var paint) ? paint() : LoadPngSprite(path);
+        if (type == typeof(GameObject))
+        {
+            if (_templateBuilders.TryGetValue(path, out var build)) return BuildTemplate(path, build);
+            return FromFolder(_templateFolders, path) is { } builder ? BuildTemplate(path, () => builder(Name(path))!) : null;
+        }
+        if (type == typeof(Sprite))
+        {
+            if (_spritePainters.TryGetValue(path, out var paint)) return paint();
+            return FromFolder(_spriteFolders, path) is { } painter ? painter(Name(path)) : LoadPngSprite(path);
+        }
         if (type == typeof(Texture)) return ReadFile(path, ".png") is { } png ? Texture.FromImageBytes(png, path) : null;
         if (type == typeof(AudioClip)) return LoadClip(path);
         if (type == typeof(TextAsset)) return LoadText(path);
         return null;
     }
 
-    private GameObject? BuildTemplate(string path, Func<GameObject> build)
+    private static Func<string, T?>? FromFolder<T>(Dictionary<string, Func<string, T?>> folders, string path) where T : class
+    {
+        var slash = path.LastIndexOf('/');
+        return slash > 0 && folders.TryGetValue(path[..slash], out var maker) ? maker : null;
+    }
+
+    private static string Name(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    private GameObject? BuildTemplate(string path, Func<GameObject?> build)
     {
         var template = build();
+        if (template == null) return null;
         if (template.IsTemplate) return template;
         _runtime.Log.Error($"The builder of \"{path}\" made a live object; templates must start from GameObject.CreateTemplate.");
         return null;
@@ -113,7 +136,9 @@ internal sealed class AssetStore
 
     public void UnloadUnused()
     {
-        foreach (var key in _cache.Keys.Where(k => k.Item1 != typeof(GameObject) && !_spritePainters.ContainsKey(k.Item2)).ToList())
+        foreach (var key in _cache.Keys.Where(k => k.Item1 != typeof(GameObject) && !IsPainted(k.Item2)).ToList())
             _cache.Remove(key);
     }
+
+    private bool IsPainted(string path) => _spritePainters.ContainsKey(path) || FromFolder(_spriteFolders, path) != null;
 }

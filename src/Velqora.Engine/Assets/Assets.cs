@@ -22,7 +22,13 @@ public static class Assets
     /// <summary>Registers a sprite painted in code; it is painted once, on the first load.</summary>
     public static void RegisterSprite(string path, Func<Rendering.Sprite> painter) => Store.RegisterSprite(path, painter);
 
-    /// <summary>Whether a template is registered under the path.</summary>
+    /// <summary>Builds, on first load, any template directly in <paramref name="folder"/> that has no builder of its own, from its name; null means there is none.</summary>
+    public static void RegisterTemplateFolder(string folder, Func<string, GameObject?> builder) => Store.RegisterTemplateFolder(folder, builder);
+
+    /// <summary>Paints, on first load, any sprite directly in <paramref name="folder"/> that has no painter of its own, from its name; null means there is none.</summary>
+    public static void RegisterSpriteFolder(string folder, Func<string, Rendering.Sprite?> painter) => Store.RegisterSpriteFolder(folder, painter);
+
+    /// <summary>Whether a template is registered under the path (by its own builder).</summary>
     public static bool HasTemplate(string path) => Store.HasTemplate(path);
 
     /// <summary>Every registered template path.</summary>

@@ -32,6 +32,27 @@ public sealed class AssetLoadingTests : IDisposable
     }
 
     [Fact]
+    public void AFolderPainterMakesTheSpritesAndTemplatesWithoutTheirOwnOnceByNameAndItsNullIsMissing()
+    {
+        using var host = new HeadlessHost(resourceFolder: _resources);
+        var painted = new List<string>();
+        Res.RegisterSpriteFolder("Art/Icons", name =>
+        {
+            painted.Add(name);
+            return name.StartsWith("Star", StringComparison.Ordinal) ? new TexturePainter(4, 4).ToSprite(name) : null;
+        });
+        Res.RegisterSprite("Art/Icons/Own", () => new TexturePainter(2, 2).ToSprite("own"));
+        Res.RegisterTemplateFolder("Prefabs/Ships", name => GameObject.CreateTemplate(name));
+
+        Assert.Same(Res.Load<Sprite>("Art/Icons/Star1"), Res.Load<Sprite>("Art/Icons/Star1"));
+        Assert.Equal("own", Res.Load<Sprite>("Art/Icons/Own")!.Name);
+        Assert.Null(Res.Load<Sprite>("Art/Icons/Moon"));
+        Assert.Null(Res.Load<Sprite>("Art/Icons/Deeper/Star2"));
+        Assert.Equal(new[] { "Star1", "Moon" }, painted);
+        Assert.Equal("Ship0100", Res.Load<GameObject>("Prefabs/Ships/Ship0100")!.Name);
+    }
+
+    [Fact]
     public void AMissingPathGivesNullAndIsLoggedOnce()
     {
         using var host = new HeadlessHost(resourceFolder: _resources);

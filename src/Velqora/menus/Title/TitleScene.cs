@@ -22,8 +22,13 @@ public class TitleScene : SceneManager
     public const float LOGO_DURATION = 0.5f;
     public const float NEXT_SCENE_DELAY = 1f;
 
+    public const string TITLE_KEY = "GameTitle";
+    public static readonly string[] DEV_BUTTON_KEYS = { "DevNewMenu", "DevOldMenu", "DevLevelEditor" };
+
     public GameObject? devVersionOnly;
+    public Text[] devButtonTexts = Array.Empty<Text>();
     public Image? logoImage;
+    public Text? logoNameText;
     public GameObject? loading;
     public string moveTargetScene = MainMenuScene.SCENE_NAME;
     [NonSerialized] public int startupStep;
@@ -42,6 +47,8 @@ public class TitleScene : SceneManager
     protected override void OnStart()
     {
         devVersionOnly?.SetActive(DeveloperMode.IsOn);
+        if (DeveloperMode.IsOn)
+            for (var i = 0; i < devButtonTexts.Length && i < DEV_BUTTON_KEYS.Length; i++) devButtonTexts[i].Value = TableManager.GetText(DEV_BUTTON_KEYS[i]);
         Time.Scale = 1f;
         fadeCanvas?.FadeIn(StartScene, SCENE_FADE_DURATION);
     }
@@ -98,6 +105,7 @@ public class TitleScene : SceneManager
             LoadSaveData();
             return;
         }
+        if (logoNameText != null) logoNameText.Value = TableManager.GetText(TITLE_KEY);
         logoImage.Transform.LocalScale = new System.Numerics.Vector3(0f, 0f, 1f);
         logoImage.GameObject.SetActive(true);
         logoAni = Tweens.Sequence().SetOwner(this)

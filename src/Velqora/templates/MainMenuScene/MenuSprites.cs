@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Rendering;
 using Velqora.Templates.Common.StageInfoPopup;
@@ -26,6 +25,10 @@ public static class MenuSprites
     public const string STAGE_COMPLETE = "MainMenu/StageComplete";
     public const string STAGE_CLOSED = "MainMenu/StageClosed";
     public const string LOGO = "TitleScene/Logo";
+    public const string EPISODE_ICONS = "Sprites/Episode/Icon";
+    public const string COSTUME_ICONS = "Sprites/Costume/Icon";
+    public const string COSTUME_PORTRAITS = "Sprites/Costume/Large";
+    public const string CHARACTER_NAMES = "Sprites/Character/Name";
 
     public static readonly string[] TABS = { TAB_SHOP, TAB_QUEST, TAB_HOME, TAB_CHARACTER };
 
@@ -51,38 +54,29 @@ public static class MenuSprites
         Assets.RegisterSprite(STAGE_COMPLETE, () => StageTile(STAGE_COMPLETE, Color.FromBytes(255, 214, 80), Color.FromBytes(245, 150, 30)));
         Assets.RegisterSprite(STAGE_CLOSED, () => StageTile(STAGE_CLOSED, Color.FromBytes(60, 70, 120), Color.FromBytes(44, 52, 96)));
         Assets.RegisterSprite(LOGO, PaintLogo);
-        foreach (var episode in MasterTable._GetEpisodeList()) RegisterRowSprite(episode.iconSprite, name => PaintPlanet(name, episode.episodeNumber));
-        foreach (var costume in CharCostumeTable._GetCostumeList())
-        {
-            var index = costume.index;
-            RegisterRowSprite(costume.iconSprite, name => PaintCostumeIcon(name, index));
-            RegisterRowSprite(costume.uiCostumeImage, name => PaintPortrait(name, index));
-        }
-        foreach (var character in CharCostumeTable._GetCharacterList())
-        {
-            var index = character.index;
-            RegisterRowSprite(character.nameImage, name => PaintNamePlate(name, index));
-        }
+        // The pictures the table rows name are painted on first use from the number in their names.
+        RegisterNumbered(EPISODE_ICONS, "Episode", PaintPlanet);
+        RegisterNumbered(COSTUME_ICONS, "Costume", PaintCostumeIcon);
+        RegisterNumbered(COSTUME_PORTRAITS, "Costume", PaintPortrait);
+        RegisterNumbered(CHARACTER_NAMES, "Character", PaintNamePlate);
     }
 
-    private static void RegisterRowSprite(SpriteReference? reference, Func<string, Sprite> paint)
-    {
-        if (reference == null || string.IsNullOrEmpty(reference.path)) return;
-        var path = reference.path;
-        Assets.RegisterSprite(path, () => paint(path));
-    }
+    private static void RegisterNumbered(string folder, string prefix, Func<string, int, Sprite> paint) =>
+        Assets.RegisterSpriteFolder(folder, name =>
+            name.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(name[prefix.Length..], out var number) ? paint($"{folder}/{name}", number) : null);
 
+    // Painted at half the screen's resolution (it is drawn stretched) to keep the boot's first frame quick.
     private static Sprite PaintBackground()
     {
-        var painter = new TexturePainter(750, 1334).FillRoundedRect(0, 0, 750, 1334, 0, Color.FromBytes(26, 48, 128), Color.FromBytes(10, 16, 58));
+        var painter = new TexturePainter(375, 667).FillRoundedRect(0, 0, 375, 667, 0, Color.FromBytes(26, 48, 128), Color.FromBytes(10, 16, 58));
         var random = new Random(7);
         for (var i = 0; i < 90; i++)
         {
-            float x = random.Next(750), y = random.Next(1334), r = 1.5f + (float)random.NextDouble() * 2.5f;
+            float x = random.Next(375), y = random.Next(667), r = 0.8f + (float)random.NextDouble() * 1.3f;
             painter.FillCircle(x, y, r, Color.White.WithAlpha(0.35f + (float)random.NextDouble() * 0.5f));
         }
-        painter.FillCircle(620, 260, 180, Color.FromBytes(90, 170, 255, 70), Color.FromBytes(90, 170, 255, 0));
-        painter.FillCircle(120, 980, 220, Color.FromBytes(200, 110, 255, 50), Color.FromBytes(200, 110, 255, 0));
+        painter.FillCircle(310, 130, 90, Color.FromBytes(90, 170, 255, 70), Color.FromBytes(90, 170, 255, 0));
+        painter.FillCircle(60, 490, 110, Color.FromBytes(200, 110, 255, 50), Color.FromBytes(200, 110, 255, 0));
         return painter.ToSprite(BACKGROUND);
     }
 
@@ -224,7 +218,7 @@ public static class MenuSprites
     private static Sprite PaintLogo()
     {
         var painter = new TexturePainter(560, 260)
-            .FillRoundedRect(0, 40, 560, 180, 90, Color.FromBytes(52, 132, 255, 90), Color.FromBytes(52, 132, 255, 0))
+            .FillEllipse(280, 130, 280, 100, Color.FromBytes(52, 132, 255, 110), Color.FromBytes(52, 132, 255, 0))
             .FillCircle(280, 130, 120, Color.FromBytes(120, 200, 255, 80), Color.FromBytes(120, 200, 255, 0));
         return ShipPainter.PaintOn(painter, 280 - 110 * 0.55f, 10, 0.55f, Color.White, Color.FromBytes(255, 140, 40)).ToSprite(LOGO);
     }

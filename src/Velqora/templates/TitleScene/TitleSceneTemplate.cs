@@ -33,7 +33,7 @@ public static class TitleSceneTemplate
         var (root, canvas) = MenuUi.SceneRoot("TitleScene");
         var scene = root.AddComponent<Menus.Title.TitleScene>();
         scene.sceneName = Menus.Title.TitleScene.SCENE_NAME;
-        scene.logoImage = Logo(canvas);
+        scene.logoImage = Logo(canvas, scene);
         var loading = UiBuild.Image(canvas, "Loading", new Vector2(0f, -420f), new Vector2(110f, 110f), UiSprites.LOADING, Color.White);
         loading.RaycastTarget = false;
         loading.GameObject.AddComponent<Presentation.RotateAnimation>();
@@ -43,11 +43,12 @@ public static class TitleSceneTemplate
         return root;
     }
 
-    private static Image Logo(RectTransform canvas)
+    // The texts here are set by the scene when they show, so the text table is read in the start-up's services step.
+    private static Image Logo(RectTransform canvas, Menus.Title.TitleScene scene)
     {
         var logo = UiBuild.Image(canvas, "Logo", new Vector2(0f, 200f), new Vector2(560f, 260f), MenuSprites.LOGO, Color.White);
         logo.RaycastTarget = false;
-        MenuUi.KeyLabel(logo.Transform, "Name", "GameTitle", new Vector2(0f, -170f), new Vector2(620f, 130f), 110f, TITLE_COLOR, true);
+        scene.logoNameText = UiBuild.Label(logo.Transform, "Name", new Vector2(0f, -170f), new Vector2(620f, 130f), 110f, TITLE_COLOR, true).Fitting(55f);
         logo.GameObject.AddComponent<MenuButtonAnimation>().scale = 0.05f;
         return logo;
     }
@@ -55,10 +56,20 @@ public static class TitleSceneTemplate
     private static GameObject DeveloperButtons(RectTransform canvas, Menus.Title.TitleScene scene)
     {
         var group = Ui.CreateObject("DevVersionOnly", canvas, UiBuild.CENTRE, new Vector2(0f, -250f), new Vector2(600f, 300f));
-        var size = new Vector2(420f, 80f);
-        MenuUi.Button(group, "NewMenuButton", new Vector2(0f, 100f), size, UiSprites.BUTTON_BLUE, Color.White, "DevNewMenu", 30f).OnClick.AddListener(scene.OnNewMenuButton);
-        MenuUi.Button(group, "OldMenuButton", new Vector2(0f, 0f), size, UiSprites.BUTTON_BLUE, Color.White, "DevOldMenu", 30f).OnClick.AddListener(scene.OnOldMenuButton);
-        MenuUi.Button(group, "LevelEditorButton", new Vector2(0f, -100f), size, UiSprites.BUTTON_ORANGE, Color.White, "DevLevelEditor", 30f).OnClick.AddListener(scene.OnLevelEditorButton);
+        scene.devButtonTexts = new[]
+        {
+            DeveloperButton(group, "NewMenuButton", 100f, UiSprites.BUTTON_BLUE, scene.OnNewMenuButton),
+            DeveloperButton(group, "OldMenuButton", 0f, UiSprites.BUTTON_BLUE, scene.OnOldMenuButton),
+            DeveloperButton(group, "LevelEditorButton", -100f, UiSprites.BUTTON_ORANGE, scene.OnLevelEditorButton),
+        };
         return group.GameObject;
+    }
+
+    private static Text DeveloperButton(RectTransform group, string name, float y, string sprite, Action onTap)
+    {
+        var size = new Vector2(420f, 80f);
+        var button = MenuUi.Button(group, name, new Vector2(0f, y), size, sprite, Color.White);
+        button.OnClick.AddListener(onTap);
+        return UiBuild.Label(button.Transform, "Caption", Vector2.Zero, size - new Vector2(24f, 12f), 30f, Color.White, true).Fitting(15f);
     }
 }

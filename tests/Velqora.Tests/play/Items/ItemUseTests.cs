@@ -133,4 +133,26 @@ public class ItemUseTests
         Assert.Empty(play.Items().extraObjectDictionary[3]);
         Assert.True(play.Items().CanUseItem(3));
     }
+
+    [Fact]
+    public void AWallOfTwoTurnsBreaksInTheSecondEnemyActionOfRealTurns()
+    {
+        using var play = ItemPlay.Start(PlayFixture.Stage(0, 3, 0, "0,0,1,0,0,0,0,1,0,0,0"), (ItemPlay.Row(3, MAKE_ASSISTBLOCK, duration: 2), 1));
+        play.Items().StartUseItem(3);
+        play.Step();
+        play.RunUntilState(PlayScene.enState.AIM, 5f);
+        var walls = play.Items().extraObjectDictionary[3].ToList();
+
+        for (var turn = 1; turn <= 2; turn++)
+        {
+            play.Scene.shooter!.RotateShooter(30f);
+            play.Scene.ChangeSHOOTState();
+            play.Step();
+            play.RunUntilState(PlayScene.enState.ENEMYACTION, 30f);
+            Assert.Equal(turn == 2, walls.All(w => w.willBeDestroyed));
+            play.RunUntilState(PlayScene.enState.AIM, 10f);
+        }
+        Assert.All(walls, w => Assert.False(w.IsAlive()));
+        Assert.True(play.Items().CanUseItem(3));
+    }
 }

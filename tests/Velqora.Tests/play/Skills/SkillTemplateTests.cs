@@ -2,6 +2,7 @@ using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Hosting;
 using Velqora.Play.Items;
+using Velqora.Engine.Core;
 using Velqora.Play.Skills;
 
 namespace Velqora.Tests.Play.Skills;
@@ -28,5 +29,23 @@ public class SkillTemplateTests
             Assert.True(Assets.HasTemplate(path), path);
         foreach (var effect in new[] { "SkillActivationEffect", "HomingLaser01Effect", "HomingBomb01Effect", "SparkEffect01", "SparkEffect02", "ItemLaser01Effect", "Meteo01Effect" })
             Assert.True(Assets.HasTemplate(string.Format(Velqora.Presentation.ParticleEffect.TEMPLATE_FORMAT, effect)), effect);
+    }
+
+    [Fact]
+    public void TheSkillCanFlashSitsWhereItIsToldPunchesHoldsAndShrinksAwayInOneSecond()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        var parent = new Velqora.Engine.Core.GameObject("Blocks");
+        var flash = SkillGetEffect.Create(new System.Numerics.Vector3(1f, 2f, 0f), parent)!;
+
+        Assert.Same(parent.Transform, flash.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(1f, 2f, 0f), flash.Transform.LocalPosition);
+        host.RunFor(0.5f);
+        Assert.Equal(1f, flash.Transform.LocalScale.X, 0.01f);
+        host.RunFor(0.4f);
+        Assert.True(flash.IsAlive() && flash.Transform.LocalScale.X < 0.6f);
+        host.RunFor(0.15f);
+        Assert.False(flash.IsAlive());
     }
 }

@@ -24,17 +24,23 @@ public static class BattleShipUITemplates
 
     private static readonly Color[] stripeColors = { Color.FromBytes(52, 132, 255), Color.FromBytes(255, 140, 40), Color.FromBytes(230, 70, 200) };
 
+    public const string SHIP_NAME = "Ship";
+    public const string TEMPLATE_NAME = "BattleShipUI";
+
+    // Made on first use from the costume number in the name, so no table is read before the first frame.
     public static void Register()
     {
-        foreach (var costume in CharCostumeTable._GetCostumeList())
-        {
-            var index = costume.index;
-            Assets.RegisterSprite(SpritePath(index), () => ShipPainter.Paint(SpritePath(index), BodyColor(index), StripeColor(index)));
-            Assets.RegisterTemplate(string.Format(BattleShipUI.TEMPLATE_FORMAT, index), () => Build(index));
-        }
+        Assets.RegisterSpriteFolder("UI", name => Numbered(name, SHIP_NAME) is { } index ? ShipPainter.Paint(SpritePath(index), BodyColor(index), StripeColor(index)) : null);
+        Assets.RegisterTemplateFolder("Prefabs/Common/StageInfoPopup", name => Numbered(name, TEMPLATE_NAME) is { } index ? Build(index) : null);
     }
 
-    public static string SpritePath(int costumeIndex) => $"UI/Ship{costumeIndex:0000}";
+    /// <summary>The number after <paramref name="prefix"/> in a picture's or template's name, when it names a costume of the table.</summary>
+    public static int? Numbered(string name, string prefix) =>
+        name.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(name[prefix.Length..], out var index) && CharCostumeTable.GetInstance()?.GetCostumeData(index) != null
+            ? index
+            : null;
+
+    public static string SpritePath(int costumeIndex) => $"UI/{SHIP_NAME}{costumeIndex:0000}";
 
     public static Color BodyColor(int index) => characterColors[Math.Abs(index / 100) % characterColors.Length];
 

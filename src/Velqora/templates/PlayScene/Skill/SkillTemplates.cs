@@ -13,7 +13,7 @@ namespace Velqora.Templates.PlayScene.Skill;
 
 /// <summary>
 /// The skill actors: one cut-in banner per character (the pilot sliding in over a scrolling flash band, with the
-/// skill's name), the homing missile, the stun ball and the skill can's flash.
+/// skill's name), the homing missile, and the stun ball (the skill can's flash is with the effects).
 /// </summary>
 public static class SkillTemplates
 {
@@ -34,7 +34,7 @@ public static class SkillTemplates
         }
         Assets.RegisterTemplate(HommingMissile.PREFAB_PATH, BuildMissile);
         Assets.RegisterTemplate(StunBall.PREFAB_PATH, BuildStunBall);
-        Assets.RegisterTemplate(SkillGetEffect.PREFAB_PATH, BuildSkillGetEffect);
+        Effect.SkillGetEffectTemplate.Register();
     }
 
     private static GameObject BuildCutScene(int character)
@@ -89,15 +89,6 @@ public static class SkillTemplates
         var root = GameObject.CreateTemplate("StunBall");
         root.AddComponent<StunBall>();
         Sprite(root, "Orb", SkillArt.STUN_ORB, 40);
-        return root;
-    }
-
-    private static GameObject BuildSkillGetEffect()
-    {
-        var root = GameObject.CreateTemplate("SkillGetEffect");
-        root.AddComponent<SkillGetEffect>();
-        var image = Sprite(root, "Flash", SkillArt.SKILL_GET, 150);
-        image.SortingLayer = "PlayFieldObject";
         return root;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velqora.Engine.Core;
+using Velqora.Engine.Effects;
 using Velqora.Engine.Physics;
 using Velqora.Engine.Rendering;
 using Velqora.Play.Field;
@@ -8,6 +9,7 @@ using Velqora.Play.Items;
 using Velqora.Play.Shooter;
 using Velqora.Play.Skills;
 using Velqora.Presentation;
+using Velqora.Templates.PlayScene.Effect;
 using Velqora.Templates.PlayScene.UI;
 
 namespace Velqora.Templates.PlayScene;
@@ -39,6 +41,7 @@ public static class PlaySceneTemplate
         var bottom = Place("BottomMenu", PlaySceneArt.BOTTOM_BAND_POSITION);
         var controlBar = PlaySceneArt.Sprite("VirtualControlBar", PlaySceneArt.ControlBar(), new Vector3(0f, -6.67f + 2.05f, 0f), "Background", 3).GameObject;
         var field = BuildField();
+        BuildEffectPool();
         var controller = new GameObject("PlayScene");
         var scene = controller.AddComponent<Velqora.Play.PlayScene>();
         scene.sceneName = Velqora.Play.PlayScene.SCENE_NAME;
@@ -55,6 +58,17 @@ public static class PlaySceneTemplate
         scene.stageModeScoreDP = hud.AddComponent<ScoreDisplay>();
         scene.starGauge = hud.AddComponent<StarGauge>();
         PlayHudTemplate.Attach();
+    }
+
+    /// <summary>
+    /// The scene's "Particles" pool of the play's effects: a hit's sparks and a break's burst are taken from it and
+    /// come back when they end, instead of being copied anew each time.
+    /// </summary>
+    private static void BuildEffectPool()
+    {
+        var pool = new GameObject(ParticleEffect.poolName).AddComponent<EffectPool>();
+        pool.PoolName = ParticleEffect.poolName;
+        pool.Templates = EffectTemplates.PooledTemplates();
     }
 
     private static GameObject Place(string name, Vector3 position)

@@ -45,6 +45,9 @@ public sealed class DesktopHost : Game
         Window.Title = options.Title;
     }
 
+    /// <summary>Why the game's set-up refused to start, or null.</summary>
+    public string? StartError { get; private set; }
+
     /// <summary>True when the screenshot was asked for and saved.</summary>
     public bool ScreenshotSaved { get; private set; }
 
@@ -79,7 +82,12 @@ public sealed class DesktopHost : Game
         _input.FocusChanged += focused => _loop.NotifyFocus(focused);
         Window.ClientSizeChanged += (_, _) => _pendingResize = true;
         UpdateArea();
-        _options.Setup();
+        StartError = _options.Setup();
+        if (StartError != null)
+        {
+            Exit();
+            return;
+        }
         Scenes.Load(_options.StartScene);
         Log.Info($"Velqora {Application.Version} started in a {_area.Width} x {_area.Height} area of a {Window.ClientBounds.Width} x {Window.ClientBounds.Height} window.");
     }
@@ -142,7 +150,7 @@ public sealed class DesktopHost : Game
         base.Draw(gameTime);
         _frames++;
         if (_frames == 1) Log.Info(FIRST_FRAME_LINE);
-        if (_options.ScreenshotPath != null && _frames >= _options.Frames && !ScreenshotSaved) TakeScreenshotAndExit();
+        if (_options.ScreenshotPath != null && _frames >= _options.Frames && !ScreenshotSaved && StartError == null) TakeScreenshotAndExit();
         RunScriptStep();
     }
 
@@ -206,12 +214,26 @@ public sealed class DesktopHost : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        ShutDown();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        // A start refused during Initialize ends the run before any exit notice.
+        if (disposing) ShutDown();
+        base.Dispose(disposing);
+    }
+
+    private void ShutDown()
+    {
         if (_loop != null && _runtime != null)
         {
-            _loop.NotifyQuit();
+            if (StartError == null) _loop.NotifyQuit();
             RuntimeFactory.Shutdown(_runtime);
         }
+        _loop = null;
         _input?.Dispose();
-        base.OnExiting(sender, args);
+        _input = null;
     }
 }

@@ -133,7 +133,7 @@ public partial class PlayOutcome
         if (giveUpChainStarted) return false;
         giveUpChainStarted = true;
         // The running turn ends here: whatever it asks for next (an aim, a clear), the play goes only to the failure.
-        FSM.AcceptOnly(enState.STAGEFAIL);
+        scene.FSM.AcceptOnly(PlayScene.enState.STAGEFAIL);
         return true;
     }
 

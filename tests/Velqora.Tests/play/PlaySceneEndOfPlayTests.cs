@@ -231,12 +231,12 @@ public class PlaySceneEndOfPlayTests
     {
         using var play = new PlayFixture(() => FieldFixture.Stage(1, 0, 10, 0, new[] { FieldFixture.Entry(1001, 5) }, ONE));
         var popups = new RecordingEndOfPlayPopups();
-        play.Scene.endOfPlayPopups = popups;
+        play.Scene.outcome.endOfPlayPopups = popups;
         Assert.True(play.RunUntil(() => GameObject.FindObjectOfType<StartPopup>() != null, 3f));
         play.host.RunFor(StartPopup.SHOW_DURATION - 0.3f);
         Assert.Equal(PREVIEW, play.State);
 
-        play.Scene.GiveUpFromPause();
+        play.Scene.outcome.GiveUpFromPause();
         play.RunUntil(() => false, 2f);
 
         Assert.Equal(PREVIEW, play.State);
@@ -252,13 +252,13 @@ public class PlaySceneEndOfPlayTests
     {
         using var play = new PlayFixture(() => FieldFixture.Stage(PlayFixture.STAGE, 0, 3, 0, new[] { FieldFixture.Entry(1001, 2) }, ONE));
         var popups = new RecordingEndOfPlayPopups();
-        play.Scene.endOfPlayPopups = popups;
+        play.Scene.outcome.endOfPlayPopups = popups;
         play.RunToAim();
         var enemy = (CustomObject)play.Field.GetObjectList()[0];
         play.Scene.ChangeSHOOTState();
         play.RunUntilState(SHOOT);
 
-        play.Scene.GiveUpFromPause();
+        play.Scene.outcome.GiveUpFromPause();
         Assert.True(play.RunUntil(() => !enemy.IsAlive() || enemy.willBeDestroyed, 15f));
         play.RunUntil(() => false, 3f);
 

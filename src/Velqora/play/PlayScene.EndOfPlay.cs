@@ -131,6 +131,8 @@ public partial class PlayScene
     {
         if (giveUpChainStarted) return false;
         giveUpChainStarted = true;
+        // The running turn ends here: whatever it asks for next (an aim, a clear), the play goes only to the failure.
+        FSM.AcceptOnly(enState.STAGEFAIL);
         return true;
     }
 

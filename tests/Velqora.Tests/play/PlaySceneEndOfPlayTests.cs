@@ -226,6 +226,51 @@ public class PlaySceneEndOfPlayTests
         Assert.False(BackKeyManagerEnabled());
     }
 
+    [Fact]
+    public void AGiveUpInTheLastMomentsOfTheStartPopupNeverReachesTheAim()
+    {
+        using var play = new PlayFixture(() => FieldFixture.Stage(1, 0, 10, 0, new[] { FieldFixture.Entry(1001, 5) }, ONE));
+        var popups = new RecordingEndOfPlayPopups();
+        play.Scene.endOfPlayPopups = popups;
+        Assert.True(play.RunUntil(() => GameObject.FindObjectOfType<StartPopup>() != null, 3f));
+        play.host.RunFor(StartPopup.SHOW_DURATION - 0.3f);
+        Assert.Equal(PREVIEW, play.State);
+
+        play.Scene.GiveUpFromPause();
+        play.RunUntil(() => false, 2f);
+
+        Assert.Equal(PREVIEW, play.State);
+        popups.Close();
+        play.Step();
+        play.Step();
+        Assert.Equal(STAGEFAIL, play.State);
+        Assert.DoesNotContain(AIM, play.entered);
+    }
+
+    [Fact]
+    public void AGiveUpDuringAVolleyThatClearsTheStageEndsInTheFailureOnly()
+    {
+        using var play = new PlayFixture(() => FieldFixture.Stage(PlayFixture.STAGE, 0, 3, 0, new[] { FieldFixture.Entry(1001, 2) }, ONE));
+        var popups = new RecordingEndOfPlayPopups();
+        play.Scene.endOfPlayPopups = popups;
+        play.RunToAim();
+        var enemy = (CustomObject)play.Field.GetObjectList()[0];
+        play.Scene.ChangeSHOOTState();
+        play.RunUntilState(SHOOT);
+
+        play.Scene.GiveUpFromPause();
+        Assert.True(play.RunUntil(() => !enemy.IsAlive() || enemy.willBeDestroyed, 15f));
+        play.RunUntil(() => false, 3f);
+
+        Assert.Equal(SHOOT, play.State);
+        Assert.Null(GameObject.FindObjectOfType<StageClearPopup>());
+        popups.Close();
+        play.Step();
+        play.Step();
+        Assert.Equal(STAGEFAIL, play.State);
+        Assert.DoesNotContain(STAGECLEAR, play.entered);
+    }
+
     private static bool BackKeyManagerEnabled() => Velqora.Presentation.BackKeyManager.GetInstance().enable;
 
     [Fact]

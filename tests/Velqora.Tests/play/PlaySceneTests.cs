@@ -38,10 +38,16 @@ public class PlaySceneTests
     {
         using var play = new PlayFixture(Stage(1, 10, 0, ONE));
         play.RunUntilState(PREVIEW, 1f);
-        Assert.NotNull(GameObject.FindObjectOfType<BossWarningPopup>());
+        var warning = GameObject.FindObjectOfType<BossWarningPopup>()!;
         var voicesBefore = play.host.Audio.Voices.Count;
+        var picture = warning.panel!.GetComponent<Velqora.Engine.UI.Image>()!;
 
-        play.host.RunFor(3.6f);
+        play.host.RunFor(1.4f);
+        Assert.Equal(0f, picture.TextureOffset.X);
+        play.host.RunFor(0.6f);
+        Assert.InRange(picture.TextureOffset.X, 0.3f, 1.2f);
+        Assert.Equal(warning.imageOffset, picture.TextureOffset.X);
+        play.host.RunFor(1.6f);
         Assert.Equal(PREVIEW, play.State);
         play.RunUntilState(AIM, 0.3f);
 
@@ -103,7 +109,9 @@ public class PlaySceneTests
     [Fact]
     public void RowOneHeldByNonEnemiesLetsTheTurnGoOnToTheEnemyAction()
     {
-        using var play = new PlayFixture(Stage(1, ONE, "0,0,2,0,0,0,0,0,0,0,0"));
+        // A spawn point never moves, so row 1 stays held and the waiting row cannot enter.
+        using var play = new PlayFixture(() => FieldFixture.Stage(PlayFixture.STAGE, 0, 10, 1,
+            new[] { FieldFixture.Entry(1001, 999), FieldFixture.Entry(8001) }, ONE, "0,0,2,0,0,0,0,0,0,0,0"));
         play.RunToAim();
         play.entered.Clear();
 
@@ -112,8 +120,8 @@ public class PlaySceneTests
         play.RunUntilState(AIM);
 
         Assert.Equal(new[] { SHOOT, MOVE, ADDNEWLINE, ENEMYACTION, AIM }, play.entered);
-        // The laser block falls one row in the move phase, so the last stage row enters behind it.
-        Assert.Equal(-1, play.Field.GetNextLine());
+        Assert.Equal(0, play.Field.GetNextLine());
+        Assert.Equal((enObjectType)8001, play.Field.GetObjectFromGridArray(2, 1)!.GetObjectType());
     }
 
     [Fact]

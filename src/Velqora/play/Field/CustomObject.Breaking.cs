@@ -48,15 +48,19 @@ public partial class CustomObject
     protected void LeaveGridForGood()
     {
         SetNullToGridPos();
-        HandCellsBackToIceTarget();
+        HandCellsToIcePartner();
         KillBodyAnimation();
         willBeDestroyed = true;
     }
 
-    /// <summary>An ice block shares its cells with the object it holds; when the ice goes, the object keeps them.</summary>
-    private void HandCellsBackToIceTarget()
+    /// <summary>
+    /// An ice block shares its cells with the object it holds: when the ice goes, the object keeps them, and when the
+    /// object is destroyed inside the ice, the ice holds them again, so lasers still find it and movers stop at it.
+    /// </summary>
+    private void HandCellsToIcePartner()
     {
-        if (iceTarget.IsAlive() && !iceTarget!.willBeDestroyed && iceTarget.IsValidGridPos()) iceTarget.SetObjectToGridPos();
+        var partner = iceTarget ?? icedByBlock;
+        if (partner.IsAlive() && !partner!.willBeDestroyed && partner.IsValidGridPos()) partner.SetObjectToGridPos();
     }
 
     private void ScoreEnemyBreak()

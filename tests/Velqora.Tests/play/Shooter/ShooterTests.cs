@@ -132,6 +132,22 @@ public class ShooterTests
     }
 
     [Fact]
+    public void APressAndReleaseInOneFrameFireLikeARelease()
+    {
+        using var host = new HeadlessHost();
+        var f = new ShooterFixture();
+        f.EnterAim();
+        var ship = f.Camera.WorldToScreenPoint(f.Shooter.Transform.Position);
+
+        host.PointerDown(ship + new Vector2(-200f, 300f));
+        host.PointerUp(ship + new Vector2(-200f, 300f));
+        host.Step();
+
+        Assert.IsType<SHOOTState>(f.Scene.FSM.GetNextStateClass());
+        Assert.True(f.Shooter.GetAngle() > 10f);
+    }
+
+    [Fact]
     public void APressOnTheBottomMenuOrOnTheInterfaceStartsNoAim()
     {
         using var host = new HeadlessHost();

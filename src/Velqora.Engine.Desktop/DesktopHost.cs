@@ -25,6 +25,8 @@ public sealed class DesktopHost : Game
     private int _frames;
     private bool _pendingResize;
     private ScriptStep? _scriptStep;
+    // The fonts are found and read on a worker while the window and its graphics device are made.
+    private readonly Task<FontLibrary> _fonts = Task.Run(() => new FontLibrary());
 
     /// <summary>Logged once, when the first frame has been drawn (start-up benchmarks wait for it).</summary>
     public const string FIRST_FRAME_LINE = "The first frame is drawn.";
@@ -72,9 +74,10 @@ public sealed class DesktopHost : Game
     {
         base.Initialize();
         SettleWindowSize();
-        var fonts = new FontLibrary();
+        var fonts = _fonts.GetAwaiter().GetResult();
         var services = new HostServices(fonts, new MonoGameAudioOutput(), UrlOpener.Open);
         _runtime = RuntimeFactory.Create(new SystemClock(), services, _options.DataFolder, _options.ResourceFolder);
+        fonts.LogProblems();
         _loop = new EngineLoop(_runtime);
         _renderer = new DrawListRenderer(GraphicsDevice, fonts);
         _input = new DesktopInput(Window);

@@ -50,8 +50,8 @@ public static class Program
     {
         DesktopOnlineServices.Install();
         GameSetup.Register();
-        Velqora.Data.TableManager.GetInstance().SetStageFolder(
-            options.StageDir ?? Velqora.Data.StageFiles.FindFolder(AppContext.BaseDirectory, Application.DataPath));
+        Connections.Provide(new Velqora.Data.StageFiles(
+            options.StageDir ?? Velqora.Data.StageFiles.FindFolder(AppContext.BaseDirectory, Application.DataPath)));
         DevScenes.Register(options);
         if (options.Stage is { } stage) StageStart.Prepare(stage);
         if (options.AutoPlay) AutoPlay.Start();

@@ -29,7 +29,7 @@ public class PlaySceneTests
         play.host.RunFor(2.1f);
         Assert.Equal(PREVIEW, play.State);
         play.RunUntilState(AIM, 0.3f);
-        Assert.True(play.Scene.tillResultTimerStart);
+        Assert.True(play.Scene.outcome.tillResultTimerStart);
         Assert.Null(GameObject.FindObjectOfType<StartPopup>());
     }
 
@@ -81,7 +81,7 @@ public class PlaySceneTests
         play.RunUntilState(AIM);
 
         Assert.Equal(new[] { SHOOT, MOVE, ADDNEWLINE, ENEMYACTION, AIM }, play.entered);
-        Assert.Equal(2, play.Scene.GetTurnCount());
+        Assert.Equal(2, play.Scene.outcome.GetTurnCount());
         Assert.Equal(-1, play.Field.GetNextLine());
         Assert.IsType<CustomObject>(play.Field.GetObjectFromGridArray(5, 1));
     }
@@ -134,7 +134,7 @@ public class PlaySceneTests
         play.Scene.ChangeToUSEITEMState(2);
         play.RunUntilState(STAGECLEAR, 2f);
 
-        Assert.Equal(1, play.Scene.GetTurnCount());
+        Assert.Equal(1, play.Scene.outcome.GetTurnCount());
         Assert.Contains(USEITEM, play.entered);
     }
 
@@ -151,7 +151,7 @@ public class PlaySceneTests
 
         Assert.Equal(new[] { USESKILL, AIM }, play.entered);
         Assert.False(((AIMState)play.Scene.FSM.GetCurStateClass()!).newProcess);
-        Assert.Equal(1, play.Scene.GetTurnCount());
+        Assert.Equal(1, play.Scene.outcome.GetTurnCount());
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public class PlaySceneTests
         Assert.Equal(new[] { SHOOT, MOVE, GAMEOVER }, play.entered);
         Assert.Equal(0, play.Field.GetNextLine());
         Assert.False(play.Scene.CanBePaused());
-        Assert.False(play.Scene.tillResultTimerStart);
+        Assert.False(play.Scene.outcome.tillResultTimerStart);
     }
 
     [Fact]

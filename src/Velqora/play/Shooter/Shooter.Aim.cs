@@ -36,8 +36,8 @@ public partial class Shooter
         StopIdleAnimation();
         tapDownPos = Input.PointerPosition;
         if (scene == null) return;
-        scene.tillShotTimer = 0f;
-        scene.tillShotTimerStart = true;
+        scene.outcome.tillShotTimer = 0f;
+        scene.outcome.tillShotTimerStart = true;
     }
 
     public void OnTapMove()

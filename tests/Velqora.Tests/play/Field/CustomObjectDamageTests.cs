@@ -92,7 +92,7 @@ public class CustomObjectDamageTests
 
         var crushes = Played(f.host).Where(id => id >= ACIndex.SE_BLOCKCRUSH_01 && id <= ACIndex.SE_BLOCKCRUSH_16).ToList();
         Assert.Equal(new[] { ACIndex.SE_BLOCKCRUSH_01, ACIndex.SE_BLOCKCRUSH_01, ACIndex.SE_BLOCKCRUSH_03 }, crushes);
-        Assert.Equal(3, f.scene.blockBreakCount);
+        Assert.Equal(3, f.scene.outcome.blockBreakCount);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public class CustomObjectDamageTests
         enemy.DoItemDamage(5, enItemDamageType.BOMB_DAMAGE, true);
 
         Assert.True(enemy.willBeDestroyed);
-        Assert.Equal(1, f.scene.blockBreakCount);
+        Assert.Equal(1, f.scene.outcome.blockBreakCount);
         Assert.Null(At(f, 4, 6));
         f.Settle();
         Assert.False(enemy.IsAlive());
@@ -199,7 +199,7 @@ public class CustomObjectDamageTests
         Assert.True(enemy.IsGhost());
         Assert.False(enemy.willBeDestroyed);
         Assert.Same(enemy, At(f, 5, 6));
-        Assert.Equal(1, f.scene.blockBreakCount);
+        Assert.Equal(1, f.scene.outcome.blockBreakCount);
         Assert.Equal((1, false, false, enDoAtBottomLine.DESTROY), (enemy.curHP, enemy.isEnemy, enemy.hasHP, enemy.doAtBottomLine));
         Assert.True(enemy.objectCollider!.IsTrigger);
         Assert.All(enemy.imageList.Select((image, i) => (image, i)), p =>

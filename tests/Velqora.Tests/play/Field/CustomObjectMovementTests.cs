@@ -106,7 +106,7 @@ public class CustomObjectMovementTests
         Assert.Equal(13, enemy.gridPos.y);
         Assert.Equal(breaks, enemy.willBeDestroyed || !enemy.IsAlive());
         Assert.Equal(gameOver, f.field.IsGameOver());
-        Assert.Equal(breaks ? 1 : 0, f.scene.blockBreakCount);
+        Assert.Equal(breaks ? 1 : 0, f.scene.outcome.blockBreakCount);
     }
 
     [Fact]

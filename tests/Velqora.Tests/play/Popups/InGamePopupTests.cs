@@ -37,9 +37,9 @@ public class InGamePopupTests
         play.host.Press(Key.Escape);
         Assert.NotNull(GameObject.FindObjectOfType<PausePopup>());
         Assert.Equal(0f, Time.Scale);
-        var timer = play.Scene.tillResultTimer;
+        var timer = play.Scene.outcome.tillResultTimer;
         play.host.RunFor(0.5f);
-        Assert.Equal(timer, play.Scene.tillResultTimer);
+        Assert.Equal(timer, play.Scene.outcome.tillResultTimer);
 
         play.host.Press(Key.Escape);
         Assert.Equal(1f, Time.Scale);

@@ -119,7 +119,7 @@ public class ShooterTests
         Assert.True(f.Shooter.isButtonDown);
         Assert.True(f.Shooter.isShowGuide);
         Assert.True(f.Shooter.guide!.ActiveSelf);
-        Assert.True(f.Scene.tillShotTimerStart);
+        Assert.True(f.Scene.outcome.tillShotTimerStart);
         Assert.Equal(0f, f.Shooter.GetAngle(), 3);
 
         host.PointerMove(ship + new Vector2(-300f, 300f));

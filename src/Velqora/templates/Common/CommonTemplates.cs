@@ -12,6 +12,7 @@ public static class CommonTemplates
         TapBlockerTemplate.Register();
         CoinDPTemplate.Register();
         SoundSliderTemplate.Register();
+        LifeTemplates.Register();
         StageInfoPopup.BattleShipUITemplates.Register();
     }
 }

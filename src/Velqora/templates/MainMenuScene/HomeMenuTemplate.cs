@@ -28,7 +28,7 @@ public static class HomeMenuTemplate
         PlayButton(page, home);
         home.starChestButton = ChestButton(page, "StarChestButton", -250f, ChestSprites.PathOf("Star", "Icon"), home.OnStarChestButton).AddComponent<StarChestButton>();
         home.stageChestButton = ChestButton(page, "StageChestButton", 250f, ChestSprites.PathOf("Stage", "Icon"), home.OnStageChestButton).AddComponent<StageChestButton>();
-        home.bonusLifeButton = CornerButton(page, "BonusLifeButton", -290f, MenuSprites.HEART, home.OnBonusLifeButton).AddComponent<BonusLifeButton>();
+        home.bonusLifeButton = BonusLifeTemplates.WireButton(CornerButton(page, "BonusLifeButton", -290f, MenuSprites.HEART, home.OnBonusLifeButton));
         home.bonusLoginButton = CornerButton(page, "BonusLoginButton", 290f, ChestSprites.PathOf("Gold", "Icon"), home.OnBonusLoginButton).AddComponent<BonusLoginButton>();
         var pilot = UiBuild.Image(page, "Character", new Vector2(0f, -360f), new Vector2(150f, 180f), "Sprites/Costume/Large/Costume0100", Color.White);
         pilot.RaycastTarget = false;

@@ -27,6 +27,7 @@ public static class MainMenuSceneTemplate
         Assets.RegisterTemplate(TEMPLATE_PATH, Build);
         StageSelectTemplates.Register();
         StageInfoTemplates.Register();
+        BonusLifeTemplates.Register();
         Scenes.Register(Menus.MainMenu.MainMenuScene.SCENE_NAME, BuildScene);
     }
 

@@ -13,6 +13,7 @@ public static class CommonTemplates
         CoinDPTemplate.Register();
         SoundSliderTemplate.Register();
         LifeTemplates.Register();
+        OptionTemplates.Register();
         StageInfoPopup.BattleShipUITemplates.Register();
     }
 }

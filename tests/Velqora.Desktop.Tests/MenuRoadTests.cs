@@ -65,7 +65,7 @@ public sealed class MenuRoadTests : IDisposable
         Assert.True(exit == 0, output);
         Assert.Equal(1, Count(output, AgreePopup.SHOWN_LINE));
         Assert.Equal(1, Count(output, "Funnel step AGREE_POLICY"));
-        AssertNear(Shot("agree"), new Vector2(375f, 937f), Color.FromBytes(250, 150, 45), 45, "the agreement's orange button");
+        AssertNear(Shot("agree"), new Vector2(200f, 937f), Color.FromBytes(250, 150, 45), 45, "the agreement's orange button");
         Assert.Contains("INFO STAGECLEAR", output);
         Assert.Contains("Main menu event: GET_STAR", output);
         Assert.Matches(@"Stage stars: [1-3],0\b", output);

@@ -15,7 +15,7 @@ namespace Velqora.Templates.Common;
 /// </summary>
 public static class OptionTemplates
 {
-    public static readonly Vector2 PANEL_SIZE = new(640f, 960f);
+    public static readonly Vector2 PANEL_SIZE = new(640f, 900f);
     public static readonly Color BAND_BLUE = Color.FromBytes(30, 52, 130);
 
     public static void Register()
@@ -28,15 +28,15 @@ public static class OptionTemplates
     {
         var (root, popup, panel, _, _) = MenuUi.PanelPopup<OptionMenu>("OptionMenu", PANEL_SIZE, "OptionTitle", UiSprites.HEADER_BLUE);
         popup.panel = panel;
-        UiBuild.Image(panel.Transform, "SliderBand", new Vector2(0f, 200f), new Vector2(580f, 330f), UiSprites.PANEL, BAND_BLUE).RaycastTarget = false;
-        popup.bgmSliderPos = UiBuild.Image(panel.Transform, "BgmSliderPos", new Vector2(0f, 260f), SoundSliderTemplate.TRACK_SIZE, UiSprites.BAR, Color.White.WithAlpha(0.2f));
-        popup.sfxSliderPos = UiBuild.Image(panel.Transform, "SfxSliderPos", new Vector2(0f, 120f), SoundSliderTemplate.TRACK_SIZE, UiSprites.BAR, Color.White.WithAlpha(0.2f));
-        MenuUi.KeyLabel(panel.Transform, "VersionTitle", "OptionVersion", new Vector2(-150f, -10f), new Vector2(220f, 44f), 28f, UiSprites.INK, true);
-        popup.versionText = UiBuild.Label(panel.Transform, "Version", new Vector2(60f, -10f), new Vector2(200f, 44f), 28f, UiSprites.INK);
-        popup.buildNumberText = UiBuild.Label(panel.Transform, "BuildNumber", new Vector2(200f, -10f), new Vector2(180f, 44f), 24f, Color.FromBytes(120, 128, 160));
-        popup.eulaButton = Row(panel.Transform, "EulaButton", -100f, "OptionEula", UiSprites.BUTTON_BLUE, popup.OnEulaButton);
-        popup.policyButton = Row(panel.Transform, "PolicyButton", -210f, "OptionPolicy", UiSprites.BUTTON_BLUE, popup.OnPlivacyPolicyButton);
-        popup.tutorialButton = Row(panel.Transform, "TutorialButton", -320f, "OptionTutorial", UiSprites.BUTTON_ORANGE, popup.OnTutorialButton);
+        UiBuild.Image(panel.Transform, "SliderBand", new Vector2(0f, 170f), new Vector2(580f, 330f), UiSprites.PANEL, BAND_BLUE).RaycastTarget = false;
+        popup.bgmSliderPos = UiBuild.Image(panel.Transform, "BgmSliderPos", new Vector2(0f, 230f), SoundSliderTemplate.TRACK_SIZE, UiSprites.BAR, Color.White.WithAlpha(0.2f));
+        popup.sfxSliderPos = UiBuild.Image(panel.Transform, "SfxSliderPos", new Vector2(0f, 90f), SoundSliderTemplate.TRACK_SIZE, UiSprites.BAR, Color.White.WithAlpha(0.2f));
+        MenuUi.KeyLabel(panel.Transform, "VersionTitle", "OptionVersion", new Vector2(-150f, -40f), new Vector2(220f, 44f), 28f, UiSprites.INK, true);
+        popup.versionText = UiBuild.Label(panel.Transform, "Version", new Vector2(60f, -40f), new Vector2(200f, 44f), 28f, UiSprites.INK);
+        popup.buildNumberText = UiBuild.Label(panel.Transform, "BuildNumber", new Vector2(200f, -40f), new Vector2(180f, 44f), 24f, Color.FromBytes(120, 128, 160));
+        popup.eulaButton = Row(panel.Transform, "EulaButton", -130f, "OptionEula", UiSprites.BUTTON_BLUE, popup.OnEulaButton);
+        popup.policyButton = Row(panel.Transform, "PolicyButton", -230f, "OptionPolicy", UiSprites.BUTTON_BLUE, popup.OnPlivacyPolicyButton);
+        popup.tutorialButton = Row(panel.Transform, "TutorialButton", -330f, "OptionTutorial", UiSprites.BUTTON_ORANGE, popup.OnTutorialButton);
         popup.resetButton = Row(panel.Transform, "ResetButton", -420f, "OptionReset", UiSprites.BUTTON_ORANGE, popup.OnSaveDataResetButton);
         return root.GameObject;
     }

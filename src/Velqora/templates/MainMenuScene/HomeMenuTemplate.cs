@@ -48,6 +48,7 @@ public static class HomeMenuTemplate
         home.stageNumberText = UiBuild.Label(group, "Number", new Vector2(80f, 0f), new Vector2(90f, 46f), 38f, Color.White, true);
         home.stageNumberGroup = group.GameObject;
         play.GameObject.AddComponent<MenuButtonAnimation>().animationAtStart = true;
+        play.GameObject.AddComponent<Presentation.PuyonAnimation>();
     }
 
     private static GameObject ChestButton(RectTransform page, string name, float x, string icon, Action onTap)

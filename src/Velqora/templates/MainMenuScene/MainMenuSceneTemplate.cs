@@ -28,6 +28,7 @@ public static class MainMenuSceneTemplate
         StageSelectTemplates.Register();
         StageInfoTemplates.Register();
         BonusLifeTemplates.Register();
+        StarEventTemplates.Register();
         Scenes.Register(Menus.MainMenu.MainMenuScene.SCENE_NAME, BuildScene);
     }
 

@@ -73,7 +73,8 @@ public class GetStarEvent : Behaviour
 
     public void StartStarAnimation(GainedStar star, float delay, Action? endCallback)
     {
-        var last = star == starList[^1];
+        // The stars are listed as they are made, so the list is complete only when the last one is animated.
+        var last = starList.Count == starAmount;
         if (star.starImage != null) Easy.SetAlpha(star.starImage, 0f);
         var landing = (starChestButton?.Transform.Position ?? Vector3.Zero) + new Vector3(SharedRandom.Range(-LANDING_SPREAD, LANDING_SPREAD), 0f, 0f);
         var sequence = Tweens.Sequence().SetOwner(this)

@@ -29,6 +29,7 @@ public static class MainMenuSceneTemplate
         StageInfoTemplates.Register();
         BonusLifeTemplates.Register();
         StarEventTemplates.Register();
+        EpisodeClearOpenTemplate.Register();
         Scenes.Register(Menus.MainMenu.MainMenuScene.SCENE_NAME, BuildScene);
     }
 

@@ -14,6 +14,9 @@ public sealed class FuzzReport
 
     public double SlowestMilliseconds { get; private set; }
 
+    /// <summary>Loaded stages that were also played.</summary>
+    public int Plays { get; set; }
+
     public int Count(FuzzOutcome outcome) => counts[outcome];
 
     public int Total => counts.Values.Sum();
@@ -27,5 +30,6 @@ public sealed class FuzzReport
 
     public override string ToString() =>
         $"{Kind,-7} {Total,6} mutations: {Count(FuzzOutcome.Loaded),6} loaded, {Count(FuzzOutcome.Refused),6} refused, " +
-        $"{Count(FuzzOutcome.Crash),4} crashes, {Count(FuzzOutcome.Hang),4} hangs; slowest load {SlowestMilliseconds:F1} ms";
+        $"{Count(FuzzOutcome.Crash),4} crashes, {Count(FuzzOutcome.Hang),4} hangs; slowest load {SlowestMilliseconds:F1} ms" +
+        (Plays > 0 ? $"; {Plays} played" : "");
 }

@@ -59,7 +59,7 @@ internal sealed class NodeStream
                 delay = _options.FirstRetryDelay;
                 NoteOutage("the server closed the stream");
             }
-            catch (OperationCanceledException) when (stop.IsCancellationRequested) { return; }
+            catch (Exception) when (stop.IsCancellationRequested) { return; }
             catch (Exception e) { NoteOutage(e.Message); }
             try { await Task.Delay(delay, stop).ConfigureAwait(false); }
             catch (OperationCanceledException) { return; }

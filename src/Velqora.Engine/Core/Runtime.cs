@@ -84,6 +84,9 @@ public sealed class Runtime
 
     internal ConnectionTable Connections { get; }
 
+    /// <summary>The enabled effect pools by name, so that finding one is a lookup.</summary>
+    internal Dictionary<string, List<Effects.EffectPool>> EffectPools { get; } = new();
+
     /// <summary>Set when the game asked to quit; the host ends its loop at the end of the frame.</summary>
     public bool QuitRequested { get; internal set; }
 

@@ -18,6 +18,13 @@ public class Transform : Component
     [NonSerialized] private float _worldZ;
     [NonSerialized] private float _worldRotation;
     [NonSerialized] private Vector3 _lossyScale;
+    [NonSerialized] private int _changes;
+
+    /// <summary>
+    /// Counts the changes that may move this transform in the world (its own, its parent's and its ancestors'): a
+    /// reader that kept the count from when it last read the world values knows nothing moved while it is the same.
+    /// </summary>
+    internal int ChangeCount => _changes;
 
     /// <summary>The parent, or null at the scene's root.</summary>
     public Transform? Parent => _parent;
@@ -213,6 +220,7 @@ public class Transform : Component
     /// <summary>Called when anything that changes the world matrix of this subtree changes.</summary>
     protected void MarkDirty()
     {
+        _changes++;
         // A dirty transform's subtree is already dirty: computing a child always computes its parent first.
         if (_dirty) return;
         _dirty = true;

@@ -11,18 +11,56 @@ public sealed class EffectPool : Behaviour
 {
     [NonSerialized] private readonly Dictionary<string, Stack<GameObject>> _free = new();
     [NonSerialized] private readonly Dictionary<GameObject, string> _spawned = new();
+    [NonSerialized] private string? _registeredName;
 
     /// <summary>The pool's name, by which effects find it.</summary>
-    public string PoolName { get; set; } = "Particles";
+    public string PoolName
+    {
+        get => _poolName;
+        set
+        {
+            Unregister();
+            _poolName = value;
+            if (IsActiveAndEnabled) Register();
+        }
+    }
+
+    private string _poolName = "Particles";
 
     /// <summary>The templates the pool holds, by their names.</summary>
     public List<GameObject> Templates { get; set; } = new();
 
-    /// <summary>The live pool of that name in the scene, or null.</summary>
-    public static EffectPool? Find(string name) => GameObject.FindObjectsOfType<EffectPool>().FirstOrDefault(p => p.PoolName == name);
+    /// <summary>The live pool of that name in the scene (the first enabled one), or null; a lookup, not a scan.</summary>
+    public static EffectPool? Find(string name)
+    {
+        if (!Runtime.Current.EffectPools.TryGetValue(name, out var pools)) return null;
+        foreach (var pool in pools)
+            if (pool.IsActiveAndEnabled) return pool;
+        return null;
+    }
 
     /// <summary>Whether the pool holds a template of that name.</summary>
     public bool HasTemplate(string name) => Templates.Exists(t => t.Name == name);
+
+    protected override void OnEnabled() => Register();
+
+    protected override void OnDisabled() => Unregister();
+
+    private void Register()
+    {
+        if (_registeredName != null || GameObject.IsTemplate) return;
+        var pools = Runtime.Current.EffectPools;
+        if (!pools.TryGetValue(_poolName, out var list)) pools[_poolName] = list = new List<EffectPool>();
+        list.Add(this);
+        _registeredName = _poolName;
+    }
+
+    private void Unregister()
+    {
+        if (_registeredName == null) return;
+        if (Runtime.Current.EffectPools.TryGetValue(_registeredName, out var list)) list.Remove(this);
+        _registeredName = null;
+    }
 
     /// <summary>Whether the object came from this pool and has not been returned.</summary>
     public bool IsSpawned(GameObject obj) => _spawned.ContainsKey(obj);

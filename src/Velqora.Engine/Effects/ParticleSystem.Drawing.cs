@@ -17,7 +17,7 @@ public sealed partial class ParticleSystem
         var mapScale = canvas?.DrawScale ?? context.PixelsPerUnit;
         var scale = ScalingMode == ParticleScaling.Hierarchy ? Transform.LossyScale : Transform.LocalScale;
         var sizeFactor = MathF.Abs(scale.Y) * mapScale / region.Width;
-        var layer = SortingLayers.IndexOf(_sortingLayer);
+        var layer = SortingLayerIndex;
         var origin = new Vector2(region.Width / 2f, region.Height / 2f);
         var local = SimulationSpace == SimulationSpace.Local;
         var turn = local ? Transform.Rotation : 0f;

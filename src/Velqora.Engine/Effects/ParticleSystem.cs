@@ -14,6 +14,7 @@ namespace Velqora.Engine.Effects;
 public sealed partial class ParticleSystem : Behaviour, IDrawable
 {
     private string _sortingLayer = SortingLayers.Default;
+    [NonSerialized] private int _layerIndex = -1;
     [NonSerialized] private Particle[] _particles = new Particle[16];
     [NonSerialized] private int _count;
     [NonSerialized] private bool _playing;
@@ -103,7 +104,14 @@ public sealed partial class ParticleSystem : Behaviour, IDrawable
     public Sprite? Sprite { get; set; }
 
     /// <summary>The sorting layer's name (see <see cref="SortingLayers"/>).</summary>
-    public string SortingLayer { get => _sortingLayer; set => _sortingLayer = value; }
+    public string SortingLayer
+    {
+        get => _sortingLayer;
+        set { _sortingLayer = value; _layerIndex = -1; }
+    }
+
+    /// <summary>The index of the sorting layer in the fixed order (looked up once per name).</summary>
+    internal int SortingLayerIndex => _layerIndex >= 0 ? _layerIndex : _layerIndex = SortingLayers.IndexOf(_sortingLayer);
 
     /// <summary>The order inside the sorting layer.</summary>
     public int SortingOrder { get; set; }

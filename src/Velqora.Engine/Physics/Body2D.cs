@@ -22,6 +22,8 @@ public sealed class Body2D : Behaviour
     [NonSerialized] internal AetherBody? _body;
     [NonSerialized] private Vector2 _syncedPosition;
     [NonSerialized] private float _syncedRotation;
+    // The transform's change count when the pose was last read: while it stands, the pose cannot have moved.
+    [NonSerialized] private int _poseChanges = -1;
 
     /// <summary>Dynamic, kinematic or static.</summary>
     public BodyType2D BodyType
@@ -117,6 +119,7 @@ public sealed class Body2D : Behaviour
         _body.AngularVelocity = AetherConvert.ToRadians(_angularVelocity);
         _syncedPosition = position;
         _syncedRotation = rotation;
+        _poseChanges = Transform.ChangeCount;
         ApplyMass();
     }
 
@@ -134,13 +137,17 @@ public sealed class Body2D : Behaviour
     internal void SyncIn(Vector2 gravity)
     {
         var body = _body!;
-        ReadPose(out var position, out var rotation);
-        if (position != _syncedPosition || rotation != _syncedRotation)
+        if (_poseChanges != Transform.ChangeCount)
         {
-            body.SetTransform(position.ToAether(), AetherConvert.ToRadians(rotation));
-            body.Awake = true;
-            _syncedPosition = position;
-            _syncedRotation = rotation;
+            ReadPose(out var position, out var rotation);
+            _poseChanges = Transform.ChangeCount;
+            if (position != _syncedPosition || rotation != _syncedRotation)
+            {
+                body.SetTransform(position.ToAether(), AetherConvert.ToRadians(rotation));
+                body.Awake = true;
+                _syncedPosition = position;
+                _syncedRotation = rotation;
+            }
         }
         body.IgnoreGravity = _gravityScale != 1f;
         if (_gravityScale != 1f && _gravityScale != 0f && body.BodyType == AetherBodyType.Dynamic)
@@ -159,6 +166,7 @@ public sealed class Body2D : Behaviour
         transform.Rotation = AetherConvert.ToDegrees(body.Rotation);
         // Keep what the transform reads back, so rounding in a parent's inverse never looks like a move by code.
         ReadPose(out _syncedPosition, out _syncedRotation);
+        _poseChanges = transform.ChangeCount;
     }
 
     /// <summary>Sets the mass again after the colliders (and so the computed mass) changed.</summary>

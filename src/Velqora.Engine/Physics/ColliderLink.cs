@@ -27,6 +27,8 @@ internal sealed class ColliderLink
     private int _layer = -1;
     private int _filterVersion = -1;
     private PhysicsMaterial2D _material;
+    private int _syncedChanges = -1;
+    private int _syncedBodies = -1;
 
     public ColliderLink(Collider2D collider, ContactRecorder contacts)
     {
@@ -37,8 +39,25 @@ internal sealed class ColliderLink
     /// <summary>The body the collider moves with; null when it is static.</summary>
     public Body2D? Owner { get; private set; }
 
-    /// <summary>Brings the fixtures in line with the collider, its owner, transform, layer and material.</summary>
-    public void Sync(World world, LayerMatrix layers)
+    /// <summary>
+    /// Brings the fixtures in line with the collider, its owner, transform, layer and material. A collider whose
+    /// transform, bodies around it, shape, material and layer are as at the last sync is left as it is at once, so the
+    /// many hand steps of one frame cost little in a full field.
+    /// </summary>
+    public void Sync(World world, LayerMatrix layers, int bodiesVersion)
+    {
+        if (Unchanged(layers, bodiesVersion)) return;
+        SyncFully(world, layers);
+        _syncedChanges = _collider.Transform.ChangeCount;
+        _syncedBodies = bodiesVersion;
+    }
+
+    private bool Unchanged(LayerMatrix layers, int bodiesVersion) =>
+        _target != null && _syncedChanges == _collider.Transform.ChangeCount && _syncedBodies == bodiesVersion &&
+        _collider._shapeVersion == _builtVersion && _collider.Material == _material &&
+        _collider.GameObject.Layer == _layer && layers.Version == _filterVersion;
+
+    private void SyncFully(World world, LayerMatrix layers)
     {
         var owner = FindOwner();
         var target = owner?._body ?? OwnStatic(world);

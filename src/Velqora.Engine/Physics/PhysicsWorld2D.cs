@@ -19,6 +19,8 @@ internal sealed class PhysicsWorld2D : IPhysicsSystem
     private readonly List<Collider2D> _colliders = new();
     private readonly List<ContactNotice> _delivering = new();
     private bool _busy;
+    // Raised whenever a body enters or leaves the world: a collider's owner may have changed.
+    private int _bodiesVersion;
 
     public PhysicsWorld2D()
     {
@@ -92,6 +94,7 @@ internal sealed class PhysicsWorld2D : IPhysicsSystem
         if (body._body != null) return;
         body.CreateIn(_world);
         _bodies.Add(body);
+        _bodiesVersion++;
     }
 
     public void Remove(Body2D body)
@@ -101,6 +104,7 @@ internal sealed class PhysicsWorld2D : IPhysicsSystem
         foreach (var collider in _colliders) collider._link?.ForgetBody(aetherBody);
         body.RemoveFrom(_world);
         _bodies.Remove(body);
+        _bodiesVersion++;
     }
 
     public void Add(Collider2D collider)
@@ -127,7 +131,7 @@ internal sealed class PhysicsWorld2D : IPhysicsSystem
             if (!_colliders[i].IsActiveAndEnabled) Remove(_colliders[i]);
         var gravity = Gravity;
         foreach (var body in _bodies) body.SyncIn(gravity);
-        foreach (var collider in _colliders) collider._link!.Sync(_world, Layers);
+        foreach (var collider in _colliders) collider._link!.Sync(_world, Layers, _bodiesVersion);
     }
 
     private void WriteBack()

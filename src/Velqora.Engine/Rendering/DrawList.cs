@@ -5,7 +5,12 @@ public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
     private DrawCommand[] _sorted = new DrawCommand[256];
-    private long[] _keys = new long[256];
+    private int[] _groupOf = new int[256];
+    private readonly Dictionary<long, int> _groupIds = new();
+    private readonly List<long> _groupKeys = new();
+    private readonly List<int> _groupCounts = new();
+    private int[] _groupStart = new int[16];
+    private int[] _byKey = new int[16];
 
     /// <summary>The number of commands.</summary>
     public int Count { get; private set; }
@@ -33,28 +38,67 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Sorts by layer, then order, then emission. The commands are large, so only their keys are sorted (each key ends
-    /// in its command's index) and the commands moved once; a list that is already in order is left as it is.
+    /// Sorts by layer, then order, then emission. A frame's commands fall into few (layer, order) groups, so the
+    /// groups are counted and sorted and each command, large as it is, is moved once into its group's place in
+    /// emission order; a list that is already in order is left as it is.
     /// </summary>
     internal void Sort()
     {
-        if (_keys.Length < Count) Array.Resize(ref _keys, _items.Length);
-        var ordered = true;
-        for (var i = 0; i < Count; i++)
-        {
-            _keys[i] = Key(_items[i]);
-            if (i > 0 && _keys[i] < _keys[i - 1]) ordered = false;
-        }
-        if (ordered) return;
-        Array.Sort(_keys, 0, Count);
+        if (_groupOf.Length < Count) Array.Resize(ref _groupOf, _items.Length);
+        if (!CountGroups()) return;
+        PlaceGroups();
         if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
-        for (var i = 0; i < Count; i++) _sorted[i] = _items[(int)(_keys[i] & IndexMask)];
+        for (var i = 0; i < Count; i++) _sorted[_groupStart[_groupOf[i]]++] = _items[i];
         (_items, _sorted) = (_sorted, _items);
     }
 
-    private const long IndexMask = 0xFFFFFF;
+    /// <summary>Gives each command its group; false when the commands are already in order.</summary>
+    private bool CountGroups()
+    {
+        _groupIds.Clear();
+        _groupKeys.Clear();
+        _groupCounts.Clear();
+        var ordered = true;
+        var lastKey = long.MinValue;
+        var lastGroup = -1;
+        for (var i = 0; i < Count; i++)
+        {
+            var key = GroupKey(_items[i]);
+            if (key < lastKey) ordered = false;
+            if (key != lastKey && !_groupIds.TryGetValue(key, out lastGroup))
+            {
+                lastGroup = _groupKeys.Count;
+                _groupIds[key] = lastGroup;
+                _groupKeys.Add(key);
+                _groupCounts.Add(0);
+            }
+            lastKey = key;
+            _groupOf[i] = lastGroup;
+            _groupCounts[lastGroup]++;
+        }
+        return !ordered;
+    }
 
-    /// <summary>Layer in the top 7 bits, then the whole order (offset to be positive), then the emission index (24 bits).</summary>
-    private static long Key(in DrawCommand c) =>
-        ((long)c.Layer << 56) | ((long)((uint)c.Order ^ 0x80000000u) << 24) | (c.Sequence & IndexMask);
+    /// <summary>Sets each group's first index in the sorted list.</summary>
+    private void PlaceGroups()
+    {
+        var groups = _groupKeys.Count;
+        if (_groupStart.Length < groups)
+        {
+            _groupStart = new int[groups * 2];
+            _byKey = new int[groups * 2];
+        }
+        for (var g = 0; g < groups; g++) _byKey[g] = g;
+        Array.Sort(_byKey, 0, groups, Comparer<int>.Create((a, b) => _groupKeys[a].CompareTo(_groupKeys[b])));
+        var next = 0;
+        for (var k = 0; k < groups; k++)
+        {
+            var g = _byKey[k];
+            _groupStart[g] = next;
+            next += _groupCounts[g];
+        }
+    }
+
+    /// <summary>The layer in the high half, then the whole order (offset to be positive).</summary>
+    private static long GroupKey(in DrawCommand c) => ((long)c.Layer << 32) | ((uint)c.Order ^ 0x80000000u);
 }

@@ -51,10 +51,11 @@ public sealed class SaveDataCheck
 
     private void CheckStages(SaveData s)
     {
-        Range("stageStar count", s.stageStar.Count, 1, limits.stageCount);
+        // An empty list is taken in and repaired to the fresh state's, so the rest of the save is kept.
+        Range("stageStar count", s.stageStar.Count, 0, limits.stageCount);
         for (var i = 0; i < s.stageStar.Count && problem == null; i++) Range($"stageStar[{i}]", s.stageStar[i], 0, SaveLimits.MAX_STAR);
         Range("tryCountForCurStage", s.tryCountForCurStage, 0, SaveLimits.MAX_TRY_COUNT);
-        Range("usedStarForStarChest", s.usedStarForStarChest, 0, SaveLimits.MAX_STAR * limits.stageCount);
+        Range("usedStarForStarChest", s.usedStarForStarChest, 0, (long)SaveLimits.MAX_STAR * limits.stageCount);
         Range("rewardedStageForStageChest", s.rewardedStageForStageChest, 0, limits.stageCount);
     }
 
@@ -72,7 +73,7 @@ public sealed class SaveDataCheck
             Range($"pieceCollectList[{i}].amount", piece.amount, 0, int.MaxValue);
         }
         var counters = s.pieceCollectList.Select(p => (p.rewardType, p.index)).Distinct().Count();
-        Range("pieceCollectList counters", counters, 0, limits.costumeCount + limits.itemCount);
+        Range("pieceCollectList counters", counters, 0, (long)limits.costumeCount + limits.itemCount);
         Entries("confirmedCharaList", s.confirmedCharaList, limits.characterCount);
     }
 

@@ -9,6 +9,9 @@ namespace Velqora.Data;
 public readonly record struct SaveLimits(int stageCount, int costumeCount, int characterCount, int itemCount, int episodeCount, DateTime latestTime)
 {
     public const int MAX_STAR = 3;
+
+    /// <summary>The most stage files the game looks for.</summary>
+    public const int MAX_STAGES = 1000;
     public const int MAX_DAILY_QUESTS = (int)enDifficulty._NUM;
     public const int AD_TIME_COUNT = 4;
 
@@ -23,17 +26,21 @@ public readonly record struct SaveLimits(int stageCount, int costumeCount, int c
     /// <summary>Entries of any saved list before its repeats are dropped; a longer list is damage, not play.</summary>
     public const int MAX_LIST_ENTRIES = 10_000;
 
-    /// <summary>The limits of the tables of this run; times may lie up to a day after now (a clock set a little back).</summary>
+    /// <summary>
+    /// The limits of the tables of this run; times may lie up to a day after now (a clock set a little back). A table
+    /// that is missing bounds nothing, so a broken build never refuses every save.
+    /// </summary>
     public static SaveLimits FromTables()
     {
         var charCostume = CharCostumeTable.GetInstance();
         var master = MasterTable.GetInstance();
+        var stages = TableManager.GetStageAmount();
         return new SaveLimits(
-            Math.Max(1, TableManager.GetStageAmount()),
-            charCostume?.costumeList.Count ?? 0,
-            charCostume?.characterList.Count ?? 0,
-            master?.itemList.Count ?? 0,
-            master?.episodeList.Count ?? 0,
+            stages == 0 ? MAX_STAGES : stages,
+            charCostume?.costumeList.Count ?? MAX_LIST_ENTRIES,
+            charCostume?.characterList.Count ?? MAX_LIST_ENTRIES,
+            master?.itemList.Count ?? MAX_LIST_ENTRIES,
+            master?.episodeList.Count ?? MAX_LIST_ENTRIES,
             Time.Now.AddDays(1));
     }
 }

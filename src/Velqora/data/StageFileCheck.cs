@@ -11,6 +11,12 @@ public static class StageFileCheck
     /// <summary>The most balls a stage may start with: a volley larger than this would not end in a play's time.</summary>
     public const int MAX_BALL_AMOUNT = 999;
 
+    /// <summary>
+    /// The largest initial state: the kinds of state are quarter turns, ranks, a direction and, the widest, a share
+    /// of the hit points in percent. A larger one turns a block by a non-right angle or gives no meaning.
+    /// </summary>
+    public const int MAX_STATE = 100;
+
     /// <summary>The most hit points an object-table entry or its ice may give.</summary>
     public const int MAX_HIT_POINTS = 9_999_999;
 
@@ -36,6 +42,7 @@ public static class StageFileCheck
             // Entries are numbered from 1, as the grid's codes name them.
             if (entry == null) return $"object-table entry {i + 1} is null";
             if (entry.value < 0 || entry.value > MAX_HIT_POINTS) return $"object-table entry {i + 1} has value {entry.value}, outside 0 to {MAX_HIT_POINTS}";
+            if (entry.state < 0 || entry.state > MAX_STATE) return $"object-table entry {i + 1} has state {entry.state}, outside 0 to {MAX_STATE}";
             if (entry.icehp > MAX_HIT_POINTS) return $"object-table entry {i + 1} has icehp {entry.icehp}, more than {MAX_HIT_POINTS}";
         }
         return null;

@@ -166,8 +166,13 @@ public partial class UpdateDataManager
         if (snapshot.Exists)
         {
             var (row, problem) = kind.ReadRow(snapshot.RawJson, number, key);
-            if (row != null) kind.Rows[key] = row;
-            else Refuse(key, problem!);
+            if (row == null)
+            {
+                Refuse(key, problem!);
+                return;
+            }
+            kind.Rows[key] = row;
+            Applied(key);
             return;
         }
         var variantKey = kind.KeyOf(number, true);

@@ -33,7 +33,11 @@ public partial class UpdateDataManager
     {
         if (!snapshot.Exists) return null;
         var (record, problem) = Parse(snapshot.RawJson, check);
-        if (record != null) return record;
+        if (record != null)
+        {
+            Applied(key);
+            return record;
+        }
         Refuse(key, problem!);
         return current;
     }
@@ -49,6 +53,8 @@ public partial class UpdateDataManager
         }
         return check(record) is { } problem ? (null, problem) : (record, null);
     }
+
+    private static void Applied(string key) => Log.Info($"[== UpdateDataManager ==] The live node \"{key}\" is in force.");
 
     private static void Refuse(string key, string problem) =>
         Log.Error($"[== UpdateDataManager ==] The live node \"{key}\" is refused: {problem}; the values in force stay.");

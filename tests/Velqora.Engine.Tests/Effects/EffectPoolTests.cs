@@ -20,6 +20,23 @@ public class EffectPoolTests
     }
 
     [Fact]
+    public void OnlyAnEnabledPoolIsFoundAndByItsPresentName()
+    {
+        using var host = new HeadlessHost();
+        var pool = new GameObject("pool").AddComponent<EffectPool>();
+        pool.PoolName = "Sparks";
+        Assert.Null(EffectPool.Find("Particles"));
+        Assert.Same(pool, EffectPool.Find("Sparks"));
+        pool.GameObject.SetActive(false);
+        Assert.Null(EffectPool.Find("Sparks"));
+        pool.GameObject.SetActive(true);
+        Assert.Same(pool, EffectPool.Find("Sparks"));
+        GameObject.Destroy(pool.GameObject);
+        host.Step();
+        Assert.Null(EffectPool.Find("Sparks"));
+    }
+
+    [Fact]
     public void PooledEffectPlayedTwiceRunsOnlyItsSecondCallbackTheSecondTime()
     {
         using var host = new HeadlessHost { FrameDelta = 0.05f };

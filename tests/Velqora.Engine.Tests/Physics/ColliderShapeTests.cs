@@ -26,6 +26,35 @@ public sealed class ColliderShapeTests
     }
 
     [Fact]
+    public void ACollidersSyncSkippedWhileStillFollowsItsAncestorsItsLayerAndABodyAddedAboveIt()
+    {
+        using var host = new HeadlessHost();
+        HandStepped();
+        var parent = new GameObject("Row");
+        var box = Box(new Vector2(0f, 0f), Vector2.One);
+        box.Transform.SetParent(parent.Transform);
+        for (var i = 0; i < 3; i++) Physics2D.Step(Step);
+        Assert.NotNull(Physics2D.Raycast(Vector2.Zero, Vector2.Zero));
+
+        // Moving the parent moves the collider, though its own transform was not touched.
+        parent.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        Physics2D.Step(Step);
+        Assert.Null(Physics2D.Raycast(Vector2.Zero, Vector2.Zero));
+        Assert.NotNull(Physics2D.Raycast(new Vector2(5f, 0f), Vector2.Zero));
+
+        box.GameObject.Layer = 3;
+        Assert.Null(Physics2D.Raycast(new Vector2(5f, 0f), Vector2.Zero, float.PositiveInfinity, 1 << 0));
+        Assert.NotNull(Physics2D.Raycast(new Vector2(5f, 0f), Vector2.Zero, float.PositiveInfinity, 1 << 3));
+
+        // A body added to the parent takes the collider: it moves with the body from then on.
+        var body = parent.AddComponent<Body2D>();
+        body.Velocity = new Vector2(0f, 10f);
+        for (var i = 0; i < 10; i++) Physics2D.Step(Step);
+        Assert.Null(Physics2D.Raycast(new Vector2(5f, 0f), Vector2.Zero));
+        Assert.NotNull(Physics2D.Raycast(new Vector2(5f, 2f), Vector2.Zero));
+    }
+
+    [Fact]
     public void CircleUnderUnevenScaleGrowsByTheLargerFactor()
     {
         using var host = new HeadlessHost();

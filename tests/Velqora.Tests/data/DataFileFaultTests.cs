@@ -16,6 +16,7 @@ public class DataFileFaultTests
     [InlineData("\"ball\": 12,", "\"ball\": 0,", "ball 0 is outside 1 to 999")]
     [InlineData("\"value\": 5,", "\"value\": -3,", "object-table entry 1 has value -3")]
     [InlineData("\"stageType\": 0,", "\"stageType\": 7,", "stageType 7 is neither")]
+    [InlineData("\"state\": 1,", "\"state\": 1000000000,", "object-table entry 3 has state 1000000000, outside 0 to 100")]
     public void ABrokenStageFileIsRefusedAndTheOtherStagesStillLoad(string from, string to, string member)
     {
         using var fixture = new ResourceFixture();

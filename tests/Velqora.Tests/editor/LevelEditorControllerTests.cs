@@ -315,7 +315,7 @@ public class LevelEditorControllerTests
         // The stored file, not the board's unsaved third row.
         Assert.Equal(2, Velqora.Play.PlayScene.GetInstance()!.GetStageData()!.stageSize.y);
 
-        Velqora.Play.PlayScene.GetInstance()!.ExitToMainMenu();
+        Velqora.Play.PlayScene.GetInstance()!.outcome.ExitToMainMenu();
         Assert.True(f.host.RunUntil(() => Scenes.ActiveName == LevelEditorController.SCENE_NAME, 5f));
         f.host.Step(2);
         Assert.Equal(("Load Stage", false), (f.Editor.txtActualStage!.Value, f.Editor.levelLoaded));

@@ -144,4 +144,41 @@ public class StageSelectTests
         Assert.Empty(Row(popup, 102).stageButtons);
         Assert.InRange(popup.scroller.ActiveViews.Count, 2, 4);
     }
+
+    [Fact]
+    public void AFurthestStagePastTheLastEpisodeOpensTheListWithEveryEpisodeOpenAndOneLogLine()
+    {
+        using var world = new MenuWorld();
+        world.OpenStages(TableManager.GetStageAmount() + 3, 1);
+        var popup = Open(world);
+
+        Assert.Equal(MasterTable._GetEpisodeList()[^1].episodeNumber, popup.currentEpisodeNo);
+        Assert.All(popup.scroller!.ActiveViews.Values.Cast<StageSelectSlot>(), r => Assert.False(r.lockedIcon!.ActiveSelf));
+        Assert.Single(Log.History, l => l.Contains("the last episode is shown as current", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheEpisodeListShowsEachEpisodesRangeAndQuestionMarksWhileLockedAndDropsItsRowsOnClose()
+    {
+        using var world = new MenuWorld();
+        world.OpenStages(12, 1);
+        var scene = world.OpenMainMenu();
+        scene.homeMenu!.OnEpisodeIcon();
+        world.World.Host.RunFor(0.5f);
+        var popup = GameObject.FindObjectOfType<EpisodePopup>()!;
+
+        Assert.False(scene.homeMenu.episodeIcon!.Interactable);
+        var rows = popup.slotList.Select(r => (r.episodeName!.Value, r.stageDP!.Value, r.lockedIcon!.ActiveSelf)).ToList();
+        Assert.Equal(TableManager.GetText("EpisodeName0002"), rows[1].Item1);
+        Assert.Equal(TextFormat.Fill(TableManager.GetText("EpisodeSlotStageDP"), 11, 20), rows[1].Item2);
+        Assert.Equal(("?????", true), (rows[2].Item1, rows[2].Item3));
+        Assert.Equal("???????????????", popup.slotList[2].storySummary!.Value);
+        Assert.Same(popup.slotList[1], popup.curEpisodeSlot);
+
+        popup.ClosePopup();
+        Assert.Empty(popup.slotList);
+        world.World.Host.RunFor(0.5f);
+        Assert.False(popup.IsAlive());
+        Assert.True(scene.homeMenu.episodeIcon.Interactable);
+    }
 }

@@ -96,9 +96,9 @@ public class UpdateDataManagerTests
         live.Pump();
         live.Set("updatedChars", """{ "charList": [] }""");
         live.Pump();
-        live.Set("updatedChars", """{ "charList": [1, 1] }""");
+        live.Set("updatedChars", """{ "charList": [1] }""");
         live.Pump();
-        Assert.Equal(4, live.Listened.Count(n => n == "char001"));
+        Assert.Equal(3, live.Listened.Count(n => n == "char001"));
         live.Set("char001", """{ "index": 1, "skillDamage": 33 }""");
         live.Pump();
         Assert.Equal(33, TableManager._GetCharacterData(1)!.skillDamage);

@@ -35,9 +35,7 @@ public class EpisodeSlot : Behaviour
         if (episodeNumber != null) episodeNumber.Value = data.episodeNumber.ToString(CultureInfo.InvariantCulture);
         if (stageDP != null) stageDP.Value = TextFormat.Fill(TableManager.GetText("EpisodeSlotStageDP"), EpisodeLookup.FirstStage(data), data.lastStage);
         lockedIcon?.SetActive(isLocked);
-        if (episodeName != null)
-            episodeName.Value = isLocked ? EpisodeTexts.LOCKED_NAME : TableManager.GetText(string.Format("EpisodeName{0:0000}", data.episodeNumber));
-        if (storySummary != null)
-            storySummary.Value = isLocked ? EpisodeTexts.LOCKED_STORY : TableManager.GetText(string.Format("EpisodeStory{0:0000}", data.episodeNumber));
+        if (episodeName != null) episodeName.Value = EpisodeTexts.Name(data.episodeNumber, isLocked);
+        if (storySummary != null) storySummary.Value = EpisodeTexts.Story(data.episodeNumber, isLocked);
     }
 }

@@ -29,19 +29,14 @@ public class StageSelectSlot : Behaviour
 
     public void InitSlot(StageSelectPopup popup, EpisodeTableData data, bool isLocked)
     {
-        var data0 = DataManager.GetInstance();
-        Transform.LocalScale = System.Numerics.Vector3.One;
+        var player = DataManager.GetInstance();
         stageSelectPopup = popup;
         episodeNum = data.episodeNumber;
-        if (iconImage != null) iconImage.Sprite = data.iconSprite?.Load();
-        lockedIcon?.SetActive(isLocked);
-        if (episodeNumberText != null) episodeNumberText.Value = data.episodeNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (episodeNameText != null)
-            episodeNameText.Value = isLocked ? EpisodeTexts.LOCKED_NAME : TableManager.GetText(string.Format("EpisodeName{0:0000}", data.episodeNumber));
+        ShowHeader(data, isLocked);
         MatchButtonCount(EpisodeLookup.StageCount(data));
         foreach (var button in stageButtons) button.SetDisabled();
-        var clearTaken = data0.DidGetEpisodeClearBonus(episodeNum);
-        var perfectTaken = data0.DidGetEpisodePerfectBonus(episodeNum);
+        var clearTaken = player.DidGetEpisodeClearBonus(episodeNum);
+        var perfectTaken = player.DidGetEpisodePerfectBonus(episodeNum);
         clearBonusButton?.SetActive(!isLocked && !clearTaken);
         perfectBonusButton?.SetActive(!isLocked && !perfectTaken);
         Wobble(clearBonusButton)?.StopAnimation();
@@ -49,9 +44,18 @@ public class StageSelectSlot : Behaviour
         if (isLocked) return;
         var first = EpisodeLookup.FirstStage(data);
         for (var i = 0; i < stageButtons.Length; i++) stageButtons[i].SetStageInfo(popup, first + i);
-        var cleared = EpisodeRules.IsCleared(data0, data);
+        var cleared = EpisodeRules.IsCleared(player, data);
         SetClearBonus(popup, cleared && !clearTaken, cleared);
-        SetPerfectBonus(popup, data, cleared && !perfectTaken && EpisodeRules.IsPerfect(data0, data));
+        SetPerfectBonus(popup, data, cleared && !perfectTaken && EpisodeRules.IsPerfect(player, data));
+    }
+
+    private void ShowHeader(EpisodeTableData data, bool isLocked)
+    {
+        Transform.LocalScale = System.Numerics.Vector3.One;
+        if (iconImage != null) iconImage.Sprite = data.iconSprite?.Load();
+        lockedIcon?.SetActive(isLocked);
+        if (episodeNumberText != null) episodeNumberText.Value = data.episodeNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (episodeNameText != null) episodeNameText.Value = EpisodeTexts.Name(data.episodeNumber, isLocked);
     }
 
     // Every row has exactly one button per stage of its own episode.

@@ -1,13 +1,17 @@
 using System.Numerics;
 using Velqora.Engine.Core;
+using Velqora.Engine.Effects;
 using Velqora.Engine.Physics;
 using Velqora.Engine.Rendering;
+using Velqora.Engine.UI;
+using Velqora.Data;
 using Velqora.Play.Field;
 using Velqora.Play.Hud;
 using Velqora.Play.Items;
 using Velqora.Play.Shooter;
 using Velqora.Play.Skills;
 using Velqora.Presentation;
+using Velqora.Templates.PlayScene.Effect;
 using Velqora.Templates.PlayScene.UI;
 
 namespace Velqora.Templates.PlayScene;
@@ -39,11 +43,13 @@ public static class PlaySceneTemplate
         var bottom = Place("BottomMenu", PlaySceneArt.BOTTOM_BAND_POSITION);
         var controlBar = PlaySceneArt.Sprite("VirtualControlBar", PlaySceneArt.ControlBar(), new Vector3(0f, -6.67f + 2.05f, 0f), "Background", 3).GameObject;
         var field = BuildField();
+        BuildEffectPool();
         var controller = new GameObject("PlayScene");
         var scene = controller.AddComponent<Velqora.Play.PlayScene>();
         scene.sceneName = Velqora.Play.PlayScene.SCENE_NAME;
         scene.popupCanvas = PopupCanvasFactory.Create("PopupCanvas");
         scene.playField = field;
+        scene.playFieldCanvas = PlayFieldCanvas();
         field.scene = scene;
         scene.background = background;
         scene.playUI = hud;
@@ -55,6 +61,33 @@ public static class PlaySceneTemplate
         scene.stageModeScoreDP = hud.AddComponent<ScoreDisplay>();
         scene.starGauge = hud.AddComponent<StarGauge>();
         PlayHudTemplate.Attach();
+    }
+
+    /// <summary>
+    /// The canvas of the hit-point numbers: the reference screen laid over the world at the camera's centre (one
+    /// canvas unit is one reference pixel), drawn in front of the field's objects.
+    /// </summary>
+    private static GameObject PlayFieldCanvas()
+    {
+        var rect = Ui.CreateObject("PlayFieldCanvas");
+        var canvas = rect.GameObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SortingLayer = "PlayFieldObject";
+        canvas.SortingOrder = 200;
+        rect.SizeDelta = GameDefine.SCREEN_SIZE;
+        rect.LocalScale = Vector3.One * 0.01f;
+        return rect.GameObject;
+    }
+
+    /// <summary>
+    /// The scene's "Particles" pool of the play's effects: a hit's sparks and a break's burst are taken from it and
+    /// come back when they end, instead of being copied anew each time.
+    /// </summary>
+    private static void BuildEffectPool()
+    {
+        var pool = new GameObject(ParticleEffect.poolName).AddComponent<EffectPool>();
+        pool.PoolName = ParticleEffect.poolName;
+        pool.Templates = EffectTemplates.PooledTemplates();
     }
 
     private static GameObject Place(string name, Vector3 position)

@@ -5,7 +5,8 @@ namespace Velqora.Tests.Tools.LoadFuzz;
 
 /// <summary>
 /// A few hundred seeded damages of a real save, stage file and table: none lets an exception escape the game's load
-/// (or the rules and lookups that follow it, or the content check), and none takes the load past a second.
+/// (or the rules and lookups that follow it, a volley of the first stages that load, or the content check), and none
+/// takes the load past a second.
 /// </summary>
 public class LoadFuzzTests
 {
@@ -20,7 +21,7 @@ public class LoadFuzzTests
         var report = kind switch
         {
             "saves" => SaveFuzz.Run(300, SEED, RuntimeFactory.DefaultResourceFolder),
-            "stages" => StageFuzz.Run(300, SEED),
+            "stages" => StageFuzz.Run(300, SEED, plays: 30),
             _ => TableFuzz.Run(150, SEED),
         };
 

@@ -59,6 +59,13 @@ public static class EffectTemplates
         TreasureBox01Template.Register();
     }
 
+    /// <summary>The templates of the effects that may live in a pool (the play's hit sparks among them).</summary>
+    public static List<GameObject> PooledTemplates() =>
+        looks.Where(l => l.isPool)
+            .Select(l => Assets.Load<GameObject>(string.Format(ParticleEffect.TEMPLATE_FORMAT, l.name)))
+            .OfType<GameObject>()
+            .ToList();
+
     private static GameObject Build(EffectLook look)
     {
         var root = GameObject.CreateTemplate(look.name);

@@ -56,8 +56,8 @@ public static class Program
     {
         DesktopOnlineServices.Install();
         GameSetup.Register();
-        Velqora.Data.TableManager.GetInstance().SetStageFolder(
-            options.StageDir ?? Velqora.Data.StageFiles.FindFolder(AppContext.BaseDirectory, Application.DataPath));
+        Connections.Provide(new Velqora.Data.StageFiles(
+            options.StageDir ?? Velqora.Data.StageFiles.FindFolder(AppContext.BaseDirectory, Application.DataPath)));
         DevScenes.Register(options);
         if (options.Scene != null && !Scenes.Exists(options.Scene))
             return $"There is no scene \"{options.Scene}\". Scenes: {string.Join(", ", Scenes.Names)}.";

@@ -105,8 +105,11 @@ public partial class TableManager : Behaviour
         return StageTableData.CreateFromJSONData(targetStage, read.json);
     }
 
-    /// <summary>Where stage files are read: the designers' stage folder first, then the shipped stages.</summary>
-    public StageFiles stageFiles => stageFilesHolder ??= new StageFiles(null);
+    /// <summary>
+    /// Where stage files are read: the designers' stage folder first, then the shipped stages. The program's set-up
+    /// connects the folder it chose, so this manager need not be made (and its tables read) before the first frame.
+    /// </summary>
+    public StageFiles stageFiles => stageFilesHolder ??= Connections.Find<StageFiles>() ?? new StageFiles(null);
 
     /// <summary>Makes the designers' stage folder (the one the level editor writes) the first place stages are read from.</summary>
     public void SetStageFolder(string? folder)

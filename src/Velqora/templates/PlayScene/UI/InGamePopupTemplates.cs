@@ -140,8 +140,8 @@ public static class InGamePopupTemplates
     /// <summary>The free continue for a watched video; it shows itself only while a video can be watched.</summary>
     private static AdButton VideoButton(Transform panel, Vector2 position)
     {
-        var image = UiBuild.Image(panel, "VideoButton", position, new Vector2(360f, 84f), UiSprites.BUTTON_GREEN, Color.White);
-        UiBuild.FillLabel(image.Transform, "Label", 34f, Color.White, true).Value = TableManager.GetText("ContinueVideoButton");
+        var image = UiBuild.Image(panel, "VideoButton", position, new Vector2(470f, 84f), UiSprites.BUTTON_GREEN, Color.White);
+        UiBuild.FillLabel(image.Transform, "Label", 32f, Color.White, true).Value = TableManager.GetText("ContinueVideoButton");
         var adButton = image.GameObject.AddComponent<AdButton>();
         adButton.adType = enAdType.ContinuePopup_RewardVideo;
         adButton.button = UiBuild.Button(image);

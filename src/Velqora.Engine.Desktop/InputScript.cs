@@ -11,8 +11,8 @@ namespace Velqora.Engine.Desktop;
 /// origin top-left), waits in frames or for a log line, screenshots (now, or when a log line shows), and quitting (at
 /// once or when a log line contains a text), right-button presses and releases, wheel notches, keys and typed text.
 /// One command a line: "wait N", "wait-for TEXT", "down X Y", "move X Y", "up X Y", "rdown X Y", "rup X Y",
-/// "scroll N", "key NAME" (pressed and released in one frame), "keydown KEY" and "keyup KEY" (held in between, as the
-/// back key needs), "type TEXT", "shot PATH", "shot-on PATH TEXT", "quit-on TEXT", "quit"; '#' starts a comment. A log
+/// "scroll N", "key NAME" (pressed and released in one frame), "keydown KEY" and "keyup KEY" (held in between),
+/// "type TEXT", "shot PATH", "shot-on PATH TEXT", "quit-on TEXT", "quit"; '#' starts a comment. A log
 /// line counts for a wait or a watch from when the script began, so a line logged before its command is reached is
 /// not missed.
 /// </summary>

@@ -43,6 +43,20 @@ public class BackKeyManagerTests
     }
 
     [Fact]
+    public void ATapPressedAndReleasedBetweenTwoFramesCountsAsOnePress()
+    {
+        using var world = PresentationWorld.Open();
+        var older = Message("older");
+        var newer = Message("newer");
+        world.Host.KeyDown(Key.Escape);
+        world.Host.KeyUp(Key.Escape);
+        world.Host.Step();
+        Assert.True(newer.IsClosing());
+        world.Host.Step(3);
+        Assert.False(older.IsClosing());
+    }
+
+    [Fact]
     public void SwitchedOffTheKeyDoesNothingAndAHandledHoldIsNotRepeatedWhenItComesBack()
     {
         using var world = PresentationWorld.Open();

@@ -53,7 +53,7 @@ public class BackKeyManager : Behaviour
     protected override void OnFrame()
     {
         if (!enable) return;
-        if (!Input.KeyHeld(Key.Escape))
+        if (!IsKeyDown())
         {
             tapped = false;
             return;
@@ -62,6 +62,9 @@ public class BackKeyManager : Behaviour
         tapped = true;
         OnBackKey();
     }
+
+    // A quick tap can go down and up again between two frames: it is still a press for this frame.
+    private static bool IsKeyDown() => Input.KeyHeld(Key.Escape) || Input.KeyPressed(Key.Escape);
 
     private void OnBackKey()
     {

@@ -48,6 +48,30 @@ public class TutorialManagerTests
         Assert.Null(Popup());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AtTheFirstAimOfStageTwoTheBackKeyClosesTheSkillPopupAndThenPauses(bool seenBefore)
+    {
+        using var play = Play(2, data => { if (seenBefore) data.SetShownTutorialIndex(enTutorialType.Skill); });
+        play.RunToAim();
+        var keys = Velqora.Presentation.BackKeyManager.GetInstance();
+        Assert.Equal(seenBefore ? 0 : 1, keys.popupList.Count);
+
+        if (!seenBefore)
+        {
+            play.host.Press(Velqora.Engine.Input.Key.Escape);
+            Assert.True(Popup()!.IsClosing());
+            Assert.Empty(keys.popupList);
+            play.host.RunFor(0.3f);
+            Assert.Null(Popup());
+        }
+        play.host.Press(Velqora.Engine.Input.Key.Escape);
+
+        Assert.NotNull(GameObject.FindObjectOfType<Velqora.Play.Popups.PausePopup>());
+        Assert.Equal(0f, Velqora.Engine.Timing.Time.Scale);
+    }
+
     [Fact]
     public void OnStageThreeTheSkillPopupNeverShows()
     {

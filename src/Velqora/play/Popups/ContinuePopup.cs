@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Velqora.Data;
 using Velqora.Engine.Core;
+using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
 using Velqora.Menus;
 using Velqora.Presentation;
@@ -64,6 +65,8 @@ public class ContinuePopup : BasePopup
         var picture = DataManager.GetInstance().GetSelectedCostumeData()?.uiContinueImage?.Load();
         if (characterImage == null || picture == null) return;
         characterImage.Sprite = picture;
+        // The template keeps the empty picture clear, so a costume without one shows no blank square.
+        characterImage.Color = Color.White;
         characterImage.SetNativeSize();
     }
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Rendering;
+using Velqora.Templates.Common;
 using Velqora.Templates.Common.StageInfoPopup;
 
 namespace Velqora.Templates.MainMenuScene;
 
 /// <summary>
 /// The menus' painted pictures: the starry background, the tab icons, the lock, boss and gear marks, and one picture
-/// per table row for the episode icons, the costume icons and portraits and the character name plates.
+/// per table row for the episode icons, the costume icons, portraits and continue pictures and the character name plates.
 /// </summary>
 public static class MenuSprites
 {
@@ -28,6 +29,7 @@ public static class MenuSprites
     public const string EPISODE_ICONS = "Sprites/Episode/Icon";
     public const string COSTUME_ICONS = "Sprites/Costume/Icon";
     public const string COSTUME_PORTRAITS = "Sprites/Costume/Large";
+    public const string COSTUME_CONTINUE = "Sprites/Costume/Continue";
     public const string CHARACTER_NAMES = "Sprites/Character/Name";
 
     public static readonly string[] TABS = { TAB_SHOP, TAB_QUEST, TAB_HOME, TAB_CHARACTER };
@@ -58,6 +60,7 @@ public static class MenuSprites
         RegisterNumbered(EPISODE_ICONS, "Episode", PaintPlanet);
         RegisterNumbered(COSTUME_ICONS, "Costume", PaintCostumeIcon);
         RegisterNumbered(COSTUME_PORTRAITS, "Costume", PaintPortrait);
+        RegisterNumbered(COSTUME_CONTINUE, "Costume", PaintContinuePicture);
         RegisterNumbered(CHARACTER_NAMES, "Character", PaintNamePlate);
     }
 
@@ -105,19 +108,43 @@ public static class MenuSprites
         return ShipPainter.PaintOn(painter, 50 - 110 * 0.27f, 50 - 150 * 0.27f, 0.27f, body, stripe).ToSprite(name, new Vector2(0.5f, 0.5f));
     }
 
-    private static Sprite PaintPortrait(string name, int costumeIndex)
+    private static Sprite PaintPortrait(string name, int costumeIndex) =>
+        PaintPilot(new TexturePainter(300, 360), 0f, 0f, 1f, costumeIndex).ToSprite(name, new Vector2(0.5f, 0.5f));
+
+    /// <summary>The pilot on the continue offer: in a round badge, a drop of sweat at the helmet and the ticking clock.</summary>
+    private static Sprite PaintContinuePicture(string name, int costumeIndex)
+    {
+        var trim = BattleShipUITemplates.StripeColor(costumeIndex);
+        var painter = new TexturePainter(180, 180)
+            .FillCircle(90, 90, 84, Color.FromBytes(40, 70, 170), Color.FromBytes(20, 34, 100))
+            .StrokeCircle(90, 90, 81, 5, trim);
+        // Scaled so the shoulders stay inside the badge.
+        PaintPilot(painter, 90f - 150f * 0.42f, 5f, 0.42f, costumeIndex)
+            .FillCircle(139, 68, 7, Color.FromBytes(150, 220, 255))
+            .FillPolygon(new[] { new Vector2(133, 65), new Vector2(139, 52), new Vector2(145, 65) }, Color.FromBytes(150, 220, 255))
+            .FillCircle(146, 36, 22, Color.White)
+            .StrokeCircle(146, 36, 22, 4, UiSprites.INK)
+            .Line(new Vector2(146, 36), new Vector2(146, 22), 4, UiSprites.INK)
+            .Line(new Vector2(146, 36), new Vector2(156, 40), 4, UiSprites.INK);
+        return painter.ToSprite(name, new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>A pilot in the costume's colours, helmet and shoulders, on a 300 × 360 frame placed at (x, y) and scaled.</summary>
+    private static TexturePainter PaintPilot(TexturePainter painter, float x, float y, float scale, int costumeIndex)
     {
         var suit = BattleShipUITemplates.BodyColor(costumeIndex);
         var trim = BattleShipUITemplates.StripeColor(costumeIndex);
-        var painter = new TexturePainter(300, 360)
-            .FillRoundedRect(40, 230, 220, 140, 70, suit, Color.Lerp(suit, Color.Black, 0.3f))
-            .FillRoundedRect(130, 230, 40, 130, 12, trim)
-            .FillCircle(150, 140, 100, Color.Lerp(suit, Color.White, 0.2f), Color.Lerp(suit, Color.Black, 0.2f))
-            .FillRoundedRect(80, 100, 140, 84, 40, Color.FromBytes(30, 44, 100))
-            .FillEllipse(150, 142, 58, 32, Color.FromBytes(140, 220, 255), Color.FromBytes(60, 130, 230))
-            .FillEllipse(128, 128, 16, 8, Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0f))
-            .FillCircle(150, 44, 12, trim);
-        return painter.ToSprite(name, new Vector2(0.5f, 0.5f));
+        float X(float v) => x + v * scale;
+        float Y(float v) => y + v * scale;
+        float S(float v) => v * scale;
+        return painter
+            .FillRoundedRect(X(40), Y(230), S(220), S(140), S(70), suit, Color.Lerp(suit, Color.Black, 0.3f))
+            .FillRoundedRect(X(130), Y(230), S(40), S(130), S(12), trim)
+            .FillCircle(X(150), Y(140), S(100), Color.Lerp(suit, Color.White, 0.2f), Color.Lerp(suit, Color.Black, 0.2f))
+            .FillRoundedRect(X(80), Y(100), S(140), S(84), S(40), Color.FromBytes(30, 44, 100))
+            .FillEllipse(X(150), Y(142), S(58), S(32), Color.FromBytes(140, 220, 255), Color.FromBytes(60, 130, 230))
+            .FillEllipse(X(128), Y(128), S(16), S(8), Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0f))
+            .FillCircle(X(150), Y(44), S(12), trim);
     }
 
     private static Sprite PaintNamePlate(string name, int characterIndex)

@@ -104,6 +104,20 @@ public class InGamePopupTests
         Assert.Equal(!continues, GameObject.FindObjectOfType<CommonPopup>() != null);
     }
 
+    [Fact]
+    public void TheContinuePopupShowsTheChosenCostumesContinuePictureAtItsNativeSize()
+    {
+        using var play = AtAim();
+        var picture = DataManager.GetInstance().GetSelectedCostumeData()!.uiContinueImage!.Load();
+        Assert.NotNull(picture);
+
+        var image = ContinuePopup.Create(0, null, null)!.characterImage!;
+
+        Assert.Same(picture, image.Sprite);
+        Assert.Equal(1f, image.Color.A);
+        Assert.Equal(picture!.PixelSize, image.RectTransform.SizeDelta);
+    }
+
     private static void ClickOn(PlayFixture play, GameObject target) =>
         play.host.Click(Velqora.Tests.Presentation.PresentationWorld.ScreenPointOf((Velqora.Engine.UI.RectTransform)target.Transform));
 

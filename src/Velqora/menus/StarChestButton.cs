@@ -1,17 +1,24 @@
-using Velqora.Engine.Core;
+using Velqora.Data;
 
 namespace Velqora.Menus;
 
-/// <summary>The home page's star-chest button with its gauge. Until the chest screens land it shows nothing and is never full.</summary>
-public class StarChestButton : Behaviour
+/// <summary>The home page's star chest: its gauge fills with the stars won, and when full the chest is ready to open.</summary>
+public class StarChestButton : ChestButtonLooks
 {
-    public void InitButton() { }
+    public StarChestGauge? chestGauge;
 
-    public void SetData() { }
+    public void InitButton()
+    {
+        ShowChestIcon(TableManager._GetChestIndexForStarChest());
+        chestGauge?.InitGuage();
+        SetButton(true);
+    }
 
-    public void SetButton(bool init) { }
+    public void SetData() => chestGauge?.SetData(StarChestGauge.UNSPENT_STARS);
 
-    public void AddGauge(int addValue) { }
+    public void SetButton(bool init) => ApplyLook(IsGaugeFull(), init);
 
-    public bool IsGaugeFull() => false;
+    public void AddGauge(int addValue) => chestGauge?.AddData(addValue);
+
+    public bool IsGaugeFull() => chestGauge != null && chestGauge.IsGaugeFull();
 }

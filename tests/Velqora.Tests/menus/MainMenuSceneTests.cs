@@ -1,5 +1,6 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
+using Velqora.Menus;
 using Velqora.Menus.MainMenu;
 using Velqora.Presentation;
 
@@ -22,16 +23,19 @@ public class MainMenuSceneTests
         var scene = MainMenuScene.GetInstance()!;
         var opened = new List<int> { EventsOpened() };
         var backKeyOn = new List<bool> { backKey.enable };
-        while (scene.IsManagingEvent && opened.Count < 20)
+        while (scene.IsManagingEvent && opened.Count < 5000)
         {
             world.World.Host.Step();
+            if (GameObject.FindObjectOfType<ChestOpenPopup>() is { } chest && chest.takeButton!.GameObject.ActiveSelf) chest.OnTapTakeButton();
+            if (EventsOpened() != opened[^1]) backKeyOn.Add(backKey.enable);
             opened.Add(EventsOpened());
-            backKeyOn.Add(backKey.enable);
         }
 
-        // GET_STAR, two quest chests and the quest progress: one a frame, the first on the set-up frame.
-        Assert.Equal(new[] { 1, 2, 3, 4, 4 }, opened);
-        Assert.All(backKeyOn.Take(4), on => Assert.False(on));
+        // GET_STAR, two quest chests and the quest progress, one after another, the first on the set-up frame.
+        Assert.Equal(new[] { 1, 2, 3, 4 }, opened.Distinct());
+        Assert.All(backKeyOn, on => Assert.False(on));
+        Assert.True(world.Data.GetDailyQuestData(0)!.gainedReward);
+        Assert.True(world.Data.GetDailyQuestData(2)!.gainedReward);
         Assert.Equal(new[] { 3, 2, 0 }, world.Data.GetStageStarList());
         world.World.Host.Step(20);
         Assert.True(backKey.enable);

@@ -13,5 +13,6 @@ public static class CommonTemplates
         CoinDPTemplate.Register();
         SoundSliderTemplate.Register();
         StageInfoPopup.BattleShipUITemplates.Register();
+        ChestOpenTemplates.Register();
     }
 }

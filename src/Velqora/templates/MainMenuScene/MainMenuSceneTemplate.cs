@@ -27,6 +27,8 @@ public static class MainMenuSceneTemplate
         Assets.RegisterTemplate(TEMPLATE_PATH, Build);
         StageSelectTemplates.Register();
         StageInfoTemplates.Register();
+        ChestDescTemplate.Register();
+        QuestTemplates.Register();
         Scenes.Register(Menus.MainMenu.MainMenuScene.SCENE_NAME, BuildScene);
     }
 

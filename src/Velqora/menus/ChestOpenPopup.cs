@@ -18,6 +18,7 @@ public class ChestOpenPopup : BasePopup
     public const string TEMPLATE_PATH = "Prefabs/Common/ChestOpenPopup";
     public const string START_LOOTING = nameof(StartLootingItem);
     public const int RESTING_CHOICES = 3;
+    public const string LANDED_LINE = "The chest's rewards have all landed";
 
     public Image? chestPos;
     public Image[] iconPos = Array.Empty<Image>();
@@ -213,6 +214,7 @@ public class ChestOpenPopup : BasePopup
 
     private void EndLooting()
     {
+        Log.Info(LANDED_LINE);
         if (takeButton == null) return;
         takeButton.GameObject.SetActive(true);
         takeButton.Transform.LocalScale = Vector3.Zero;

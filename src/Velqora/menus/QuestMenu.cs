@@ -55,8 +55,10 @@ public class QuestMenu : MenuPage
         foreach (var slot in newQuestSlotList)
         {
             if (!slot.IsAlive()) continue;
+            // A second start (the page settling twice) restarts the punch from full size instead of stacking on it.
+            slot.newQuestAni?.Kill();
             slot.Transform.LocalScale = Vector3.One;
-            slot.Transform.PunchScale(new Vector3(0.4f, 0.4f, 0f), 0.6f, 10, 1f)
+            slot.newQuestAni = slot.Transform.PunchScale(new Vector3(0.4f, 0.4f, 0f), 0.6f, 10, 1f)
                 .OnComplete(() => slot.SetNewMarkVisibility(true));
         }
     }

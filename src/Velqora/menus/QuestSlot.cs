@@ -34,6 +34,7 @@ public class QuestSlot : Behaviour
     [NonSerialized] public QuestProcessData? questData;
     [NonSerialized] public bool isUpdateDone = true;
     [NonSerialized] public bool tapSkip;
+    [NonSerialized] public Tween? newQuestAni;
 
     private static QuestSlot? Make(QuestProcessData data, GameObject? parent, bool useBackupData)
     {

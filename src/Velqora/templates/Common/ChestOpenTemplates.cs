@@ -39,7 +39,7 @@ public static class ChestOpenTemplates
         UiBuild.Dim(root, 0.78f);
         UiBuild.Image(root, "Glow", new Vector2(0f, 200f), new Vector2(560f, 560f), UiSprites.GLOW, UiSprites.GOLD.WithAlpha(0.45f)).RaycastTarget = false;
         popup.chestPos = Marker(root, "ChestPos", new Vector2(0f, 190f), new Vector2(240f, 220f));
-        popup.chestPos.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
+        popup.chestPos.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);
         popup.spawnPos = Marker(root, "SpawnPos", new Vector2(0f, 210f), new Vector2(40f, 40f));
         popup.showingPos = Marker(root, "ShowingPos", new Vector2(0f, -60f), ICON_SIZE);
         popup.questSlotPos = Marker(root, "QuestSlotPos", new Vector2(0f, 500f), new Vector2(680f, 150f));

@@ -38,6 +38,8 @@ public sealed class LevelEditorByMouseTests : IDisposable
 
         // The editor: the blue enemy in the bottom row's middle, the erased cell above it dark, the monolith higher up.
         var editor = new Reference(new Png(editorShot), width, height);
+        // Above the board the view shows the camera's colour, not a black window.
+        Assert.True(editor.At(375, 200) is var (r, g, b) && Math.Abs(r - 14) < 12 && Math.Abs(g - 26) < 12 && Math.Abs(b - 78) < 12, $"editor sky {editor.At(375, 200)}");
         Assert.True(editor.Count(375, 633, editor.IsBlue) > 200, "no blue enemy on the editor's board");
         Assert.True(editor.IsDark(375, 566), $"editor {editor.At(375, 566)}");
         Assert.True(editor.Count(375, 466, editor.IsGray) > 200, "no monolith on the editor's board");
@@ -46,6 +48,31 @@ public sealed class LevelEditorByMouseTests : IDisposable
         Assert.True(play.Count(375, 454, play.IsBlue) > 200, "no blue enemy in the play");
         Assert.True(play.IsDark(375, 390), $"play {play.At(375, 390)}");
         Assert.True(play.Count(375, 286, play.IsGray) > 200, "no monolith in the play");
+    }
+
+    [Fact]
+    public void TheBootsDeveloperButtonOpensTheEditorAndATestPlayComesBackToIt()
+    {
+        Directory.CreateDirectory(_folder);
+        var script = Path.Combine(_folder, "boot.script");
+        var lines = new List<string> { "quit-on GAMEOVER", "wait 40" };
+        // The orange developer button, under the boot's two blue ones.
+        lines.AddRange(Click(375, 1017));
+        lines.Add("wait-for Level editor ready");
+        lines.Add("wait 10");
+        lines.AddRange(LoadOrSave(62, "1"));
+        lines.AddRange(Click(687, 712));
+        lines.AddRange(new[] { "wait-for The clear popup shows", "wait 30", "down 375 667", "wait 2", "up 375 667", "wait 240", "quit" });
+        File.WriteAllLines(script, lines);
+
+        var (exit, output) = AppRunner.Run(TimeSpan.FromSeconds(240), "--developer", "--autoplay", "--input-script", script,
+            "--data-dir", Path.Combine(_folder, "data"), "--stage-dir", Path.Combine(_folder, "stages"));
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("Level editor: Loaded Table/Stage0001", output);
+        Assert.Contains("INFO STAGECLEAR", output);
+        // Once by the boot's button, once more when the test play's clear comes back.
+        Assert.Equal(2, Regex.Matches(output, "Level editor ready").Count);
     }
 
     private static IEnumerable<string> Script(string editorShot, string playShot)

@@ -45,6 +45,14 @@ public partial class DataManager
     /// <summary>True when this run found the save file and its backup unreadable and began from a fresh state (the files were kept aside).</summary>
     public bool IsSaveReplacedByFreshState() => isSaveReplacedByFreshState;
 
+    /// <summary>True once per run, the first time it is asked after the save was replaced by a fresh state: the player is told then.</summary>
+    public bool TakeSaveReplacedNotice()
+    {
+        if (!isSaveReplacedByFreshState || isSaveReplacedNoticeTaken) return false;
+        isSaveReplacedNoticeTaken = true;
+        return true;
+    }
+
     /// <summary>Every step of taking a save file in; a throw from any of them refuses the file, and the next try starts fresh again.</summary>
     private SaveData TakeInSaveFile(byte[] bytes)
     {
@@ -156,50 +164,5 @@ public partial class DataManager
         else Log.Error($"!!!!> Saving {fileName} failed: {error.Message}");
     }
 
-    private void TakeOver(SaveData saved)
-    {
-        coin = saved.coin;
-        lifeData = saved.lifeData?.DoClone() ?? lifeData;
-        bonusLifeList = saved.bonusLifeList.Select(b => b.DoClone()).ToList();
-        stageStar = saved.stageStar;
-        tryCountForCurStage = saved.tryCountForCurStage;
-        allClearedFlag = saved.allClearedFlag;
-        usedStarForStarChest = saved.usedStarForStarChest;
-        rewardedStageForStageChest = saved.rewardedStageForStageChest;
-        gainedCostumeList = saved.gainedCostumeList.Distinct().ToList();
-        selectedCharacterIndex = saved.selectedCharacterIndex == 0 ? 1 : saved.selectedCharacterIndex;
-        selectedCostumeIndexList = saved.selectedCostumeIndexList;
-        itemList = saved.itemList;
-        confirmedCharaList = saved.confirmedCharaList.Distinct().ToList();
-        pieceCollectList = new List<PieceCollectInfo>();
-        foreach (var piece in saved.pieceCollectList) AddPieceInfoToPieceCollectList(piece.DoClone());
-        TakeOverQuests(saved);
-        TakeOverLoginAndFlags(saved);
-    }
-
-    private void TakeOverQuests(SaveData saved)
-    {
-        dailyQuestGainedTime = saved.dailyQuestGainedTime;
-        dailyQuestDataList = new List<QuestProcessData>();
-        saved.DailyQuestAdjuster();
-        foreach (var quest in saved.dailyQuestDataList)
-        {
-            if (!dailyQuestDataList.Exists(q => q.questIndex == quest.questIndex)) dailyQuestDataList.Add(quest.DoClone());
-        }
-    }
-
-    private void TakeOverLoginAndFlags(SaveData saved)
-    {
-        showDailyQuestBadge = saved.showDailyQuestBadge;
-        takeFirstLoginBonusTime = saved.takeFirstLoginBonusTime;
-        takeLoginBonusTime = saved.takeLoginBonusTime;
-        loginBonusCount = saved.loginBonusCount;
-        calcLoginBonusCountTime = saved.calcLoginBonusCountTime;
-        policyAgree = saved.policyAgree;
-        sentFlowFunnelStep = saved.sentFlowFunnelStep;
-        lastAdWatchedTimeList = saved.lastAdWatchedTimeList;
-        tutorialIndexList = saved.tutorialIndexList.Distinct().ToList();
-        episodeClearBonusGetList = saved.episodeClearBonusGetList.Distinct().ToList();
-        episodePerfectBonusGetList = saved.episodePerfectBonusGetList.Distinct().ToList();
-    }
+    private void TakeOver(SaveData saved) => SaveDataMembers.TakeOver(saved, this);
 }

@@ -18,7 +18,14 @@ public class StarChestButton : ChestButtonLooks
 
     public void SetButton(bool init) => ApplyLook(IsGaugeFull(), init);
 
-    public void AddGauge(int addValue) => chestGauge?.AddData(addValue);
+    /// <summary>What the star gain event has added since the menu opened.</summary>
+    [NonSerialized] public int addedGauge;
+
+    public void AddGauge(int addValue)
+    {
+        addedGauge += addValue;
+        chestGauge?.AddData(addValue);
+    }
 
     public bool IsGaugeFull() => chestGauge != null && chestGauge.IsGaugeFull();
 }

@@ -2,6 +2,7 @@ using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Menus;
 using Velqora.Menus.MainMenu;
+using Velqora.Tests.Presentation;
 using Velqora.Presentation;
 
 namespace Velqora.Tests.Menus;
@@ -11,10 +12,10 @@ public class MainMenuSceneTests
     private static int EventsOpened() => Log.History.Count(l => l.Contains("Main menu event:", StringComparison.Ordinal));
 
     [Fact]
-    public void TheQueueOpensOneEventPerFrameFromTheSetUpFrameWithTheBackKeyOffThenOpensTheNextStage()
+    public void TheQueueOpensItsEventsOneAfterAnotherFromTheSetUpFrameWithTheBackKeyOffThenOpensTheNextStage()
     {
         using var world = new MenuWorld();
-        world.SetStars(new[] { 3, 2 }, 3);
+        world.SetStars(new[] { 3, 2 }, 5);
         world.SetQuests("clear", "advanced", "clear");
         var backKey = BackKeyManager.GetInstance();
 
@@ -31,14 +32,33 @@ public class MainMenuSceneTests
             opened.Add(EventsOpened());
         }
 
-        // GET_STAR, two quest chests and the quest progress, one after another, the first on the set-up frame.
-        Assert.Equal(new[] { 1, 2, 3, 4 }, opened.Distinct());
+        // Two quest chests and the quest progress, one after another, the first on the set-up frame.
+        Assert.Equal(new[] { 1, 2, 3 }, opened.Distinct());
         Assert.All(backKeyOn, on => Assert.False(on));
         Assert.True(world.Data.GetDailyQuestData(0)!.gainedReward);
         Assert.True(world.Data.GetDailyQuestData(2)!.gainedReward);
         Assert.Equal(new[] { 3, 2, 0 }, world.Data.GetStageStarList());
         world.World.Host.Step(20);
         Assert.True(backKey.enable);
+    }
+
+    [Fact]
+    public void WhenTheSaveAndItsBackupCannotBeReadTheFirstMenuSaysSoOnce()
+    {
+        using var world = new PresentationWorld();
+        var save = Path.Combine(world.Host.DataFolder, SaveData.saveFileName);
+        File.WriteAllBytes(save, new byte[] { 1, 2, 3, 4, 5 });
+        File.WriteAllBytes(save + SaveFile.BACKUP_SUFFIX, new byte[] { 9, 9, 9 });
+
+        world.Load(MainMenuScene.SCENE_NAME);
+        world.Host.RunFor(0.6f);
+        var popup = Assert.Single(GameObject.FindObjectsOfType<Velqora.Presentation.CommonPopup>());
+        Assert.Equal(TableManager.GetText(SaveLossNotice.TEXT_KEY), popup.messageText!.Value);
+        Assert.Equal(1, DataManager.GetInstance().GetOpenedTotalStageNumber());
+
+        world.Load(MainMenuScene.SCENE_NAME);
+        world.Host.RunFor(0.6f);
+        Assert.Empty(GameObject.FindObjectsOfType<Velqora.Presentation.CommonPopup>());
     }
 
     [Fact]
@@ -60,9 +80,14 @@ public class MainMenuSceneTests
         using var world = new MenuWorld();
         world.SetStars(new[] { 2, 0 }, 0);
         world.Data.SetNeedToShowNoLifePopup(true);
-        world.OpenMainMenu();
+        world.World.Load(MainMenuScene.SCENE_NAME);
+        world.World.Host.RunFor(1f);
 
+        var noLife = GameObject.FindObjectOfType<Velqora.Menus.NoLifePopup>()!;
         Assert.False(world.Data.GetNeedToShowNoLifePopup());
+        Assert.Equal(0, EventsOpened());
+        noLife.ClosePopup();
+        world.World.Host.RunFor(0.5f);
         Assert.Equal(1, EventsOpened());
     }
 

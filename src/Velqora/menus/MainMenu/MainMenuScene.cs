@@ -63,6 +63,7 @@ public class MainMenuScene : SceneManager
         InitPages();
         StartPlayBGM(0f, true);
         FBManager.SendLog_Funnel(enFlowFunnerStep.ENTER_MENU);
+        SaveLossNotice.ShowIfNeeded();
     }
 
     private void CreateDisplays()

@@ -29,6 +29,9 @@ public static class MainMenuSceneTemplate
         StageInfoTemplates.Register();
         ChestDescTemplate.Register();
         QuestTemplates.Register();
+        BonusLifeTemplates.Register();
+        StarEventTemplates.Register();
+        EpisodeClearOpenTemplate.Register();
         Scenes.Register(Menus.MainMenu.MainMenuScene.SCENE_NAME, BuildScene);
     }
 

@@ -62,7 +62,7 @@ public sealed class ChestAndShopScreensTests : IDisposable
         AssertNear(Shot("home"), new Vector2(190f, 457f), Color.FromBytes(255, 200, 40), 50, "the full star gauge");
         AssertNear(Shot("home-after"), new Vector2(190f, 457f), Color.FromBytes(60, 60, 90), 60, "the star gauge after the chest");
         AssertNear(Shot("chest-landed"), new Vector2(300f, 1227f), Color.FromBytes(20, 120, 110), 45, "the take button");
-        AssertNear(Shot("quest"), new Vector2(375f, 330f), Color.White, 30, "a quest row");
+        AssertNear(Shot("quest"), new Vector2(435f, 500f), Color.White, 30, "the first quest row");
     }
 
     private void AssertNear(string path, Vector2 point, Color color, int tolerance, string what)

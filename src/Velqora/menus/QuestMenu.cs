@@ -24,6 +24,8 @@ public class QuestMenu : MenuPage
         if (scrollViewContents == null) return;
         foreach (var child in scrollViewContents.Children.ToArray())
         {
+            // The old video row's button leaves the ad manager now, so the new list gets its row at once.
+            foreach (var button in child.GameObject.GetComponentsInChildren<AdButton>(true)) AdManager.GetInstance(false)?.RemoveAdButton(button);
             child.GameObject.SetActive(false);
             GameObject.Destroy(child.GameObject);
         }

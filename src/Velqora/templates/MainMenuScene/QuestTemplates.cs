@@ -96,9 +96,9 @@ public static class QuestTemplates
         slot.canvasGroup = root.GameObject.AddComponent<CanvasGroup>();
         var card = UiBuild.Image(root, "Card", Vector2.Zero, new Vector2(ROW_SIZE.X, 130f), UiSprites.PANEL, Color.FromBytes(255, 246, 214));
         card.RaycastTarget = false;
-        MenuUi.KeyLabel(card.Transform, "Text", "QuestAdDesc", new Vector2(-130f, 0f), new Vector2(360f, 80f), 30f, UiSprites.INK, true);
-        UiBuild.Image(card.Transform, "Coin", new Vector2(90f, 0f), new Vector2(56f, 56f), UiSprites.COIN, Color.White).RaycastTarget = false;
-        slot.rewardAmountText = UiBuild.Label(card.Transform, "Amount", new Vector2(150f, 0f), new Vector2(90f, 50f), 30f, UiSprites.INK, true);
+        MenuUi.KeyLabel(card.Transform, "Text", "QuestAdDesc", new Vector2(-150f, 0f), new Vector2(340f, 80f), 30f, UiSprites.INK, true);
+        UiBuild.Image(card.Transform, "Coin", new Vector2(55f, 0f), new Vector2(56f, 56f), UiSprites.COIN, Color.White).RaycastTarget = false;
+        slot.rewardAmountText = UiBuild.Label(card.Transform, "Amount", new Vector2(135f, 0f), new Vector2(100f, 50f), 30f, UiSprites.INK, true).Fitting(18f);
         var button = MenuUi.Button(card.Transform, "AdButton", new Vector2(260f, 0f), new Vector2(120f, 90f), UiSprites.BUTTON_ORANGE, Color.White, "QuestAdButton", 26f);
         var ad = button.GameObject.AddComponent<AdButton>();
         ad.adType = enAdType.Quest_RewardVideo;

@@ -30,6 +30,7 @@ public class QuestPageTests
         scene.StartNewQuestAnim();
         scene.StartNewQuestAnim();
         world.World.Host.RunFor(1f);
+        Assert.All(rows, r => Assert.True(r.IsAlive()));
         Assert.All(rows, r => Assert.Equal(Vector3.One, r.Transform.LocalScale));
         Assert.All(rows, r => Assert.True(r.newMark!.ActiveSelf));
         scene.HideNewQuestMark();

@@ -31,6 +31,16 @@ internal sealed class OnlineServices : IDisposable
 
     public IRealtimeDatabase Database { get; private set; } = new OfflineRealtimeDatabase();
 
+    private IAdNetwork? _ads;
+
+    public IAdNetwork Ads => _ads ??= new OfflineAdNetwork();
+
+    public void UseAdNetwork(IAdNetwork network)
+    {
+        (_ads as IDisposable)?.Dispose();
+        _ads = network;
+    }
+
     public void UseRemoteConfigSource(IRemoteConfigSource source)
     {
         _remoteConfig?.Dispose();
@@ -47,6 +57,7 @@ internal sealed class OnlineServices : IDisposable
     {
         _remoteConfig?.Dispose();
         (Database as IDisposable)?.Dispose();
+        (_ads as IDisposable)?.Dispose();
     }
 
     private RemoteConfig MakeRemoteConfig(IRemoteConfigSource source) =>

@@ -33,7 +33,7 @@ public partial class PlayScene
         // A test play records no stars, so that save does not happen; the life given back is saved all the same.
         if (data.mainSceneName == DataManager.LEVEL_EDITOR_SCENE) data.SaveSaveData();
         data.UpdateDailyQuest(enQuestType.STAGE_CLEAR, 0);
-        FBManager.SendLog_Funnel(enFlowFunnerStep.FIRST_RESULT);
+        FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.FIRST_RESULT);
         SendClearLog();
         StageClearPopup.Create(gainedStar, ExitToMainMenu);
         SendLog_SecondsTillGameResult(enGameResultType.Clear);
@@ -42,8 +42,8 @@ public partial class PlayScene
     private void SendClearLog()
     {
         var tier = diffAdjuster.tier;
-        if (repeatPlay) FBManager.SendLog_StageRepeatPlayClear(score, gainedStar, continuedCount, tier, skillUseCount, itemUseCount, stageNumber);
-        else FBManager.SendLog_StagePlayClear(score, gainedStar, continuedCount, tier, skillUseCount, itemUseCount);
+        if (repeatPlay) FBManager.GetInstance().SendLog_StageRepeatPlayClear(score, gainedStar, continuedCount, tier, skillUseCount, itemUseCount, stageNumber);
+        else FBManager.GetInstance().SendLog_StagePlayClear(score, gainedStar, continuedCount, tier, skillUseCount, itemUseCount);
     }
 
     public void EnterGAMEOVER()
@@ -70,7 +70,7 @@ public partial class PlayScene
         }
         playField?.DoDamageToRowsForContinue();
         continuedCount++;
-        FBManager.SendLog_UseContinue(useAd, continuedCount);
+        FBManager.GetInstance().SendLog_UseContinue(useAd, continuedCount);
         tillResultTimerStart = true;
         gameOver.checkStateEnd = true;
     }
@@ -136,7 +136,7 @@ public partial class PlayScene
 
     public void EnterSTAGEFAILState()
     {
-        FBManager.SendLog_Funnel(enFlowFunnerStep.FIRST_RESULT);
+        FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.FIRST_RESULT);
         SendFailLog();
         var data = DataManager.GetInstance();
         if (data.GetLifeData().lifeCount <= 0)
@@ -152,8 +152,8 @@ public partial class PlayScene
     {
         var tier = diffAdjuster.tier;
         var remainEnemy = playField?.GetLeftEnemyAmount() ?? 0;
-        if (repeatPlay) FBManager.SendLog_StageRepeatPlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy, stageNumber);
-        else FBManager.SendLog_StagePlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy);
+        if (repeatPlay) FBManager.GetInstance().SendLog_StageRepeatPlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy, stageNumber);
+        else FBManager.GetInstance().SendLog_StagePlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy);
     }
 
     /// <summary>Plays the stage again from the start once the music has stopped.</summary>

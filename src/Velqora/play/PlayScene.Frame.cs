@@ -50,7 +50,7 @@ public partial class PlayScene
     {
         if (forceReturnBalls) return;
         forceReturnBalls = true;
-        if (sendLog) FBManager.SendLog_UseSkip(stageNumber);
+        if (sendLog) FBManager.GetInstance().SendLog_UseSkip(stageNumber);
         shooter?.ForceReturnAllBalls();
     }
 
@@ -105,13 +105,13 @@ public partial class PlayScene
 
     public void SendLog_SecondsTillShot()
     {
-        if (tillShotTimer > 0f) FBManager.SendLog_SecondsTillShot(tillShotTimer);
+        if (tillShotTimer > 0f) FBManager.GetInstance().SendLog_SecondsTillShot(tillShotTimer);
     }
 
     public void SendLog_SecondsTillGameResult(enGameResultType resultType)
     {
         if (tillResultTimer <= 0f) return;
         tillResultTimerStart = false;
-        FBManager.SendLog_SecondsTillGameResult(stageNumber, tillResultTimer, (int)resultType, continuedCount);
+        FBManager.GetInstance().SendLog_SecondsTillGameResult(stageNumber, tillResultTimer, resultType, continuedCount);
     }
 }

@@ -93,10 +93,10 @@ public partial class PlayScene
     {
         var opened = data.GetOpenedTotalStageNumber();
         repeatPlay = stageNumber < opened;
-        if (stageNumber == opened) FBManager.SendLog_StagePlayStart();
-        else if (repeatPlay) FBManager.SendLog_StageRepeatPlayStart(stageNumber);
+        if (stageNumber == opened) FBManager.GetInstance().SendLog_StagePlayStart();
+        else if (repeatPlay) FBManager.GetInstance().SendLog_StageRepeatPlayStart(stageNumber);
         SendLog_EnterToScene();
-        FBManager.SendLog_Funnel(enFlowFunnerStep.START_STAGE1);
+        FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.START_STAGE1);
     }
 
     private void LoadStageMusic()

@@ -64,7 +64,7 @@ public partial class PlayScene
         shooter?.ShootBall();
         ballAdjustTime = 0f;
         bottomMenu?.ShowMenu(false);
-        FBManager.SendLog_Funnel(enFlowFunnerStep.FIRST_SHOOT);
+        FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.FIRST_SHOOT);
         SendLog_SecondsTillShot();
     }
 

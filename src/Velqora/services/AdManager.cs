@@ -85,7 +85,7 @@ public class AdManager : Behaviour
         if (getRewardCallback != null) rewardVideoExtraRewardCallback = getRewardCallback;
         rewardVideoShowingType = adType;
         curRewardVideoState = enRewardVideoState.SHOWING;
-        FBManager.SendLog_AdUse(adType);
+        FBManager.GetInstance().SendLog_AdUse(adType);
         SoundManager.GetInstance().PauseBGM();
         HandleRewardVideoRewarded("coin", 1);
         HandleRewardVideoClosed();

@@ -91,7 +91,7 @@ public class ItemManager : Behaviour
         RunItemFunction(row);
         scene.IncreaseItemUseCount();
         isDoneUseItem = true;
-        FBManager.SendLog_UseItem(itemIndex, scene.GetStageData()?.stageNumber ?? 0, scene.GetContinuedCount(),
+        FBManager.GetInstance().SendLog_UseItem(itemIndex, scene.GetStageData()?.stageNumber ?? 0, scene.GetContinuedCount(),
             scene.playField?.GetLeftEnemyAmount() ?? 0);
     }
 

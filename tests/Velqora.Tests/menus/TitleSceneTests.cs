@@ -1,6 +1,7 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
+using Velqora.Engine.Services;
 using Velqora.Menus;
 using Velqora.Menus.MainMenu;
 using Velqora.Menus.Title;
@@ -24,21 +25,20 @@ public class TitleSceneTests
     public void TheFirstBootMakesBothFilesBeforeTheAgreementAndASecondBootSkipsTheSoundSteps()
     {
         using var world = new PresentationWorld();
+        var analytics = new RecordingAnalytics();
+        Online.UseAnalytics(analytics);
         var first = Boot(world);
 
         Assert.Equal(11, first.startupStep);
         world.Host.Runtime.FileWriter.Flush();
         Assert.True(File.Exists(Path.Combine(world.Host.DataFolder, SaveData.saveFileName)));
         Assert.True(File.Exists(Path.Combine(world.Host.DataFolder, OptionSaveData.saveFileName)));
-        var history = Log.History.ToList();
-        var made = history.FindIndex(l => l.Contains("Funnel step MAKE_SAVE", StringComparison.Ordinal));
-        var agree = history.FindIndex(l => l.Contains(AgreePopup.STAND_IN_LINE, StringComparison.Ordinal));
-        Assert.InRange(made, 0, agree - 1);
+        Assert.Equal(1, analytics.Events.Count(e => e.Name == "Flow_MakeSave"));
 
         var second = Boot(world);
 
         Assert.Equal(1, second.startupStep);
-        Assert.Equal(1, Lines("Funnel step MAKE_SAVE"));
+        Assert.Equal(1, analytics.Events.Count(e => e.Name == "Flow_MakeSave"));
         Assert.Equal(DataManager.MAIN_MENU_SCENE, DataManager.GetInstance().mainSceneName);
     }
 

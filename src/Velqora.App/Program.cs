@@ -42,24 +42,32 @@ public static class Program
         };
         using var host = new DesktopHost(hostOptions);
         host.Run();
+        if (host.StartError != null)
+        {
+            Console.Error.WriteLine(host.StartError);
+            return 2;
+        }
         if (options.ScreenshotPath != null && !host.ScreenshotSaved) return 1;
         return 0;
     }
 
-    private static void Setup(AppOptions options)
+    /// <summary>Registers the game; null when the scene or stage asked for can be started, else why not.</summary>
+    private static string? Setup(AppOptions options)
     {
         DesktopOnlineServices.Install();
         GameSetup.Register();
-        Velqora.Data.TableManager.GetInstance().SetStageFolder(
-            options.StageDir ?? Velqora.Data.StageFiles.FindFolder(AppContext.BaseDirectory, Application.DataPath));
+        Connections.Provide(new Velqora.Data.StageFiles(
+            options.StageDir ?? Velqora.Data.StageFiles.FindFolder(AppContext.BaseDirectory, Application.DataPath)));
         DevScenes.Register(options);
-        if (options.Stage is { } stage) StageStart.Prepare(stage);
+        if (options.Scene != null && !Scenes.Exists(options.Scene))
+            return $"There is no scene \"{options.Scene}\". Scenes: {string.Join(", ", Scenes.Names)}.";
+        if (options.Stage is { } stage)
+        {
+            if (StageStart.FindProblem(stage) is { } problem) return problem;
+            StageStart.Prepare(stage);
+        }
         if (options.AutoPlay) AutoPlay.Start();
         if (options.Developer) Velqora.Menus.Title.DeveloperMode.Enable();
-        if (options.Scene != null && !Scenes.Exists(options.Scene))
-        {
-            Log.Error($"There is no scene \"{options.Scene}\"; starting on \"{GameSetup.FirstScene}\". Scenes: {string.Join(", ", Scenes.Names)}.");
-            Scenes.Load(GameSetup.FirstScene);
-        }
+        return null;
     }
 }

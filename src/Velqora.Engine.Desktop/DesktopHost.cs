@@ -25,6 +25,8 @@ public sealed class DesktopHost : Game
     private int _frames;
     private bool _pendingResize;
     private ScriptStep? _scriptStep;
+    // The fonts are found and read on a worker while the window and its graphics device are made.
+    private readonly Task<FontLibrary> _fonts = Task.Run(() => new FontLibrary());
 
     /// <summary>Logged once, when the first frame has been drawn (start-up benchmarks wait for it).</summary>
     public const string FIRST_FRAME_LINE = "The first frame is drawn.";
@@ -44,6 +46,9 @@ public sealed class DesktopHost : Game
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
     }
+
+    /// <summary>Why the game's set-up refused to start, or null.</summary>
+    public string? StartError { get; private set; }
 
     /// <summary>True when the screenshot was asked for and saved.</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -69,9 +74,10 @@ public sealed class DesktopHost : Game
     {
         base.Initialize();
         SettleWindowSize();
-        var fonts = new FontLibrary();
+        var fonts = _fonts.GetAwaiter().GetResult();
         var services = new HostServices(fonts, new MonoGameAudioOutput(), UrlOpener.Open);
         _runtime = RuntimeFactory.Create(new SystemClock(), services, _options.DataFolder, _options.ResourceFolder);
+        fonts.LogProblems();
         _loop = new EngineLoop(_runtime);
         _renderer = new DrawListRenderer(GraphicsDevice, fonts);
         _input = new DesktopInput(Window);
@@ -79,7 +85,12 @@ public sealed class DesktopHost : Game
         _input.FocusChanged += focused => _loop.NotifyFocus(focused);
         Window.ClientSizeChanged += (_, _) => _pendingResize = true;
         UpdateArea();
-        _options.Setup();
+        StartError = _options.Setup();
+        if (StartError != null)
+        {
+            Exit();
+            return;
+        }
         Scenes.Load(_options.StartScene);
         Log.Info($"Velqora {Application.Version} started in a {_area.Width} x {_area.Height} area of a {Window.ClientBounds.Width} x {Window.ClientBounds.Height} window.");
     }
@@ -142,7 +153,7 @@ public sealed class DesktopHost : Game
         base.Draw(gameTime);
         _frames++;
         if (_frames == 1) Log.Info(FIRST_FRAME_LINE);
-        if (_options.ScreenshotPath != null && _frames >= _options.Frames && !ScreenshotSaved) TakeScreenshotAndExit();
+        if (_options.ScreenshotPath != null && _frames >= _options.Frames && !ScreenshotSaved && StartError == null) TakeScreenshotAndExit();
         RunScriptStep();
     }
 
@@ -165,38 +176,23 @@ public sealed class DesktopHost : Game
     private System.Numerics.Vector2 ReferenceToArea(System.Numerics.Vector2 p) =>
         new(p.X * _area.Width / Screen.ReferenceWidth, (Screen.ReferenceHeight - p.Y) * _area.Height / Screen.ReferenceHeight);
 
-    /// <summary>One clear to the camera's colour, then the letterbox bars (if any) to black.</summary>
+    /// <summary>
+    /// The window to black, then the area to the camera's colour. The second clear is confined to the area by the scissor
+    /// rectangle; clearing the letterbox bars after a whole-window clear in the camera's colour left the whole window black.
+    /// </summary>
     private void ClearScreen(Velqora.Engine.Rendering.Color? background)
     {
-        if (background is not { } c)
-        {
-            GraphicsDevice.Clear(XnaColor.Black);
-            return;
-        }
-        GraphicsDevice.Clear(new XnaColor(c.R, c.G, c.B));
-        var screen = GraphicsDevice.Viewport.Bounds;
-        if (_area == screen) return;
+        GraphicsDevice.Clear(XnaColor.Black);
+        if (background is not { } c) return;
         var previous = GraphicsDevice.ScissorRectangle;
+        GraphicsDevice.ScissorRectangle = _area;
         GraphicsDevice.RasterizerState = ScissoredClear;
-        foreach (var bar in LetterboxBars(screen, _area))
-        {
-            GraphicsDevice.ScissorRectangle = bar;
-            GraphicsDevice.Clear(XnaColor.Black);
-        }
+        GraphicsDevice.Clear(new XnaColor(c.R, c.G, c.B));
         GraphicsDevice.RasterizerState = RasterizerState.CullNone;
         GraphicsDevice.ScissorRectangle = previous;
     }
 
     private static readonly RasterizerState ScissoredClear = new() { ScissorTestEnable = true };
-
-    /// <summary>The parts of the screen outside the area: left and right, or top and bottom.</summary>
-    private static IEnumerable<Rectangle> LetterboxBars(Rectangle screen, Rectangle area)
-    {
-        if (area.Left > screen.Left) yield return new Rectangle(screen.Left, screen.Top, area.Left - screen.Left, screen.Height);
-        if (area.Right < screen.Right) yield return new Rectangle(area.Right, screen.Top, screen.Right - area.Right, screen.Height);
-        if (area.Top > screen.Top) yield return new Rectangle(area.Left, screen.Top, area.Width, area.Top - screen.Top);
-        if (area.Bottom < screen.Bottom) yield return new Rectangle(area.Left, area.Bottom, area.Width, screen.Bottom - area.Bottom);
-    }
 
     private void TakeScreenshotAndExit()
     {
@@ -206,12 +202,26 @@ public sealed class DesktopHost : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        ShutDown();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        // A start refused during Initialize ends the run before any exit notice.
+        if (disposing) ShutDown();
+        base.Dispose(disposing);
+    }
+
+    private void ShutDown()
+    {
         if (_loop != null && _runtime != null)
         {
-            _loop.NotifyQuit();
+            if (StartError == null) _loop.NotifyQuit();
             RuntimeFactory.Shutdown(_runtime);
         }
+        _loop = null;
         _input?.Dispose();
-        base.OnExiting(sender, args);
+        _input = null;
     }
 }

@@ -9,8 +9,11 @@ public sealed class DesktopHostOptions
     /// <summary>The folder of shipped files.</summary>
     public required string ResourceFolder { get; init; }
 
-    /// <summary>Registers the game's scenes and templates; runs once the runtime exists.</summary>
-    public required Action Setup { get; init; }
+    /// <summary>
+    /// Registers the game's scenes and templates; runs once the runtime exists. It answers null when the game can
+    /// start, else why it cannot; the host then loads no scene and closes at once.
+    /// </summary>
+    public required Func<string?> Setup { get; init; }
 
     /// <summary>The scene to load first.</summary>
     public required string StartScene { get; init; }

@@ -30,6 +30,8 @@ internal sealed class DrawListRenderer
     private Rectangle _clip;
     private bool _wrap;
     private bool _opaque;
+    private bool _point;
+    private readonly PrescaledCopies _copies;
     private Point _offset;
 
     public DrawListRenderer(GraphicsDevice device, FontLibrary fonts)
@@ -37,6 +39,7 @@ internal sealed class DrawListRenderer
         _device = device;
         _fonts = fonts;
         _batch = new SpriteBatch(device);
+        _copies = new PrescaledCopies(device, _batch);
     }
 
     /// <summary>Draws the list into the letterboxed <paramref name="area"/> of the back buffer.</summary>
@@ -44,13 +47,16 @@ internal sealed class DrawListRenderer
     {
         _offset = area.Location;
         _frame++;
+        _copies.Prepare(list, Upload, _frame);
         foreach (ref readonly var command in list.Items)
         {
             if (command.Kind == DrawKind.Quad) DrawQuad(command, area);
             else DrawText(command, area);
         }
         End();
-        if (_frame % ReleaseCheckInterval == 0) ReleaseIdle();
+        if (_frame % ReleaseCheckInterval != 0) return;
+        ReleaseIdle();
+        _copies.ReleaseIdle(_frame);
     }
 
     /// <summary>The number of textures that have a GPU copy now.</summary>
@@ -77,7 +83,14 @@ internal sealed class DrawListRenderer
 
     private void DrawQuad(in DrawCommand c, Rectangle area)
     {
-        if (c.Texture == null || Upload(c.Texture) is not { } texture) return;
+        if (c.Texture == null) return;
+        if (_copies.TryGet(c, out var copy, out var topLeft))
+        {
+            Begin(c, area, false, true, true);
+            _batch.Draw(copy, topLeft, Premultiply(c.Color));
+            return;
+        }
+        if (Upload(c.Texture) is not { } texture) return;
         Begin(c, area, c.Texture.Repeat, c.Opaque);
         var effects = (c.FlipX ? SpriteEffects.FlipHorizontally : 0) | (c.FlipY ? SpriteEffects.FlipVertically : 0);
         var source = new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height);
@@ -96,18 +109,19 @@ internal sealed class DrawListRenderer
         catch (Exception e) when (e is not OutOfMemoryException) { _fonts.TextFailed(e); }
     }
 
-    private void Begin(in DrawCommand c, Rectangle area, bool wrap, bool opaque)
+    private void Begin(in DrawCommand c, Rectangle area, bool wrap, bool opaque, bool point = false)
     {
         var clip = c.HasClip ? ToScissor(c.Clip, area) : area;
-        if (_open && _clipped == c.HasClip && _clip == clip && _wrap == wrap && _opaque == opaque) return;
+        if (_open && _clipped == c.HasClip && _clip == clip && _wrap == wrap && _opaque == opaque && _point == point) return;
         End();
         _clipped = c.HasClip;
         _clip = clip;
         _wrap = wrap;
         _opaque = opaque;
+        _point = point;
         var whole = clip == _device.Viewport.Bounds;
         if (!whole) _device.ScissorRectangle = clip;
-        _batch.Begin(SpriteSortMode.Deferred, opaque ? BlendState.Opaque : BlendState.AlphaBlend, wrap ? SamplerState.LinearWrap : SamplerState.LinearClamp,
+        _batch.Begin(SpriteSortMode.Deferred, opaque ? BlendState.Opaque : BlendState.AlphaBlend, point ? SamplerState.PointClamp : wrap ? SamplerState.LinearWrap : SamplerState.LinearClamp,
             DepthStencilState.None, whole ? RasterizerState.CullNone : Scissored, null, Matrix.CreateTranslation(_offset.X, _offset.Y, 0f));
         _open = true;
     }

@@ -13,9 +13,12 @@ internal sealed class FontChain
     private readonly FontFiles _files;
     private FontSystem? _system;
 
-    public FontChain(List<(string family, string file)> chain, FontFiles files)
+    private readonly DeferredLog _log;
+
+    public FontChain(List<(string family, string file)> chain, FontFiles files, DeferredLog log)
     {
         _files = files;
+        _log = log;
         _later = chain.Skip(1).ToList();
         if (chain.Count > 0) Add(chain[0].file);
         AllRead = _later.Count == 0;
@@ -46,7 +49,7 @@ internal sealed class FontChain
         try { system.AddFont(bytes); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"The font file {file} cannot be used: {e.Message}");
+            _log.Error($"The font file {file} cannot be used: {e.Message}");
             return;
         }
         _system = system;
@@ -68,6 +71,9 @@ internal sealed class FontChain
 internal sealed class FontFiles
 {
     private readonly Dictionary<string, byte[]?> _read = new();
+    private readonly DeferredLog _log;
+
+    public FontFiles(DeferredLog log) => _log = log;
 
     public byte[]? Read(string file)
     {
@@ -76,7 +82,7 @@ internal sealed class FontFiles
         try { bytes = File.ReadAllBytes(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The font file {file} cannot be read: {e.Message}");
+            _log.Error($"The font file {file} cannot be read: {e.Message}");
         }
         _read[file] = bytes;
         return bytes;

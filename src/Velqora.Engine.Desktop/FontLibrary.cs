@@ -15,16 +15,21 @@ internal sealed class FontLibrary : ITextMeasurer
 {
     private readonly FontChain _regular;
     private readonly FontChain _bold;
+    private readonly DeferredLog _log = new();
     private bool _textErrorLogged;
 
+    /// <summary>Finds and reads the fonts; any thread (what goes wrong waits for <see cref="LogProblems"/>).</summary>
     public FontLibrary()
     {
-        var fonts = FontLocator.ListFonts();
-        var files = new FontFiles();
-        _regular = new FontChain(FontLocator.FindChain(false, fonts), files);
-        _bold = new FontChain(FontLocator.FindChain(true, fonts), files);
-        if (!_regular.HasFaces) Log.Error("No font could be loaded: text will not be drawn.");
+        var fonts = FontLocator.ListFonts(_log);
+        var files = new FontFiles(_log);
+        _regular = new FontChain(FontLocator.FindChain(false, fonts, _log), files, _log);
+        _bold = new FontChain(FontLocator.FindChain(true, fonts, _log), files, _log);
+        if (!_regular.HasFaces) _log.Error("No font could be loaded: text will not be drawn.");
     }
+
+    /// <summary>Logs what went wrong while the fonts were read; main thread, once the runtime exists.</summary>
+    public void LogProblems() => _log.Flush();
 
     /// <summary>Reads the faces that the text's scripts need, before any of its glyphs is looked up.</summary>
     public void Prepare(string text)

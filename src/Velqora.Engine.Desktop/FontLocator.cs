@@ -12,14 +12,14 @@ internal static class FontLocator
     public static readonly string[] Families = { "DejaVu Sans", "NanumGothic", "IPAGothic" };
 
     /// <summary>The files of the chain in order, one per family found in the list; a missing family is logged once and skipped.</summary>
-    public static List<(string family, string file)> FindChain(bool bold, IReadOnlyList<FontEntry> fonts)
+    public static List<(string family, string file)> FindChain(bool bold, IReadOnlyList<FontEntry> fonts, DeferredLog? log = null)
     {
         var chain = new List<(string, string)>();
         foreach (var family in Families)
         {
             var file = Best(fonts, family, bold ? "Bold" : RegularStyle(family)) ?? (bold ? Best(fonts, family, RegularStyle(family)) : null);
             if (file != null) chain.Add((family, file));
-            else if (!bold) Log.Error($"The font \"{family}\" was not found through fontconfig; its script will fall back to the other fonts.");
+            else if (!bold) Report(log, $"The font \"{family}\" was not found through fontconfig; its script will fall back to the other fonts.");
         }
         return chain;
     }
@@ -34,9 +34,9 @@ internal static class FontLocator
             .FirstOrDefault();
 
     /// <summary>Every font fontconfig knows, from one run of fc-list (empty when it cannot run).</summary>
-    public static List<FontEntry> ListFonts()
+    public static List<FontEntry> ListFonts(DeferredLog? log = null)
     {
-        var output = Run("fc-list", "--format=%{file}\t%{family}\t%{style}\n");
+        var output = Run(log, "fc-list", "--format=%{file}\t%{family}\t%{style}\n");
         return output == null ? new List<FontEntry>() : Parse(output);
     }
 
@@ -49,7 +49,13 @@ internal static class FontLocator
 
     private static string[] Names(string list) => list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
-    private static string? Run(string program, params string[] args)
+    private static void Report(DeferredLog? log, string message)
+    {
+        if (log != null) log.Error(message);
+        else Log.Error(message);
+    }
+
+    private static string? Run(DeferredLog? log, string program, params string[] args)
     {
         try
         {
@@ -63,7 +69,7 @@ internal static class FontLocator
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Error($"fontconfig ({program}) could not be run: {e.Message}");
+            Report(log, $"fontconfig ({program}) could not be run: {e.Message}");
             return null;
         }
     }

@@ -11,9 +11,10 @@ namespace Velqora.Engine.Desktop;
 /// origin top-left), waits in frames or for a log line, screenshots (now, or when a log line shows), and quitting (at
 /// once or when a log line contains a text), right-button presses and releases, wheel notches, keys and typed text.
 /// One command a line: "wait N", "wait-for TEXT", "down X Y", "move X Y", "up X Y", "rdown X Y", "rup X Y",
-/// "scroll N", "key NAME" (pressed and released in one frame), "type TEXT", "shot PATH", "shot-on PATH TEXT",
-/// "quit-on TEXT", "quit"; '#' starts a comment. A log line counts for a
-/// wait or a watch from when the script began, so a line logged before its command is reached is not missed.
+/// "scroll N", "key NAME" (pressed and released in one frame), "keydown KEY" and "keyup KEY" (held in between, as the
+/// back key needs), "type TEXT", "shot PATH", "shot-on PATH TEXT", "quit-on TEXT", "quit"; '#' starts a comment. A log
+/// line counts for a wait or a watch from when the script began, so a line logged before its command is reached is
+/// not missed.
 /// </summary>
 public sealed class InputScript
 {
@@ -61,6 +62,7 @@ public sealed class InputScript
         "key" => w.Length == 2 && Enum.TryParse<Key>(w[1], out var key) && key != Key.None,
         "shot" or "quit-on" or "wait-for" or "type" => w.Length == 2 && w[1].Trim().Length > 0,
         "shot-on" => w.Length == 3 && w[2].Trim().Length > 0,
+        "keydown" or "keyup" => w.Length == 2 && Enum.TryParse<Key>(w[1], out var key) && key != Key.None,
         "quit" => w.Length == 1,
         _ => false,
     };
@@ -96,6 +98,7 @@ public sealed class InputScript
             case "key": PressKey(frame, Enum.Parse<Key>(c[1])); break;
             case "type": frame.Typed += c[1].Trim(); break;
             case "move": frame.PointerPosition = toArea(Point(c)); break;
+            case "keydown" or "keyup": frame.Edges.Add(new InputEdge(null, Enum.Parse<Key>(c[1]), c[0] == "keydown", frame.PointerPosition ?? Vector2.Zero)); break;
             case "shot": step.Screenshots.Add(c[1].Trim()); break;
             case "shot-on": _shotWatches.Add((c[1].Trim(), c[2].Trim())); break;
             case "quit-on": _quitTexts.Add(c[1].Trim()); break;

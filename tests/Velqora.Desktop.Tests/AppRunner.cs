@@ -28,7 +28,13 @@ public static class AppRunner
     /// <summary>Runs the program with the arguments; kills it after the timeout.</summary>
     public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args)
     {
-        var info = Start(args);
+        var authFile = Path.Combine(Path.GetTempPath(), "velqora-xauth-" + Guid.NewGuid().ToString("N"));
+        try { return Run(Start(args, authFile), timeout); }
+        finally { File.Delete(authFile); }
+    }
+
+    private static (int exitCode, string output) Run(ProcessStartInfo info, TimeSpan timeout)
+    {
         info.RedirectStandardError = true;
         info.RedirectStandardOutput = true;
         info.UseShellExecute = false;
@@ -44,13 +50,17 @@ public static class AppRunner
         return (process.ExitCode, stderr.Result + stdout.Result);
     }
 
-    private static ProcessStartInfo Start(string[] args)
+    // With an authority file of our own, xvfb-run makes no temporary folder: removing that folder fails now and then
+    // when several displays start at once, and then it ends with status 5 and leaves its server running.
+    private static ProcessStartInfo Start(string[] args, string authFile)
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var info = hasDisplay ? new ProcessStartInfo("dotnet") : new ProcessStartInfo("xvfb-run");
         if (!hasDisplay)
         {
             info.ArgumentList.Add("-a");
+            info.ArgumentList.Add("-f");
+            info.ArgumentList.Add(authFile);
             info.ArgumentList.Add("-s");
             info.ArgumentList.Add("-screen 0 1280x1024x24");
             info.ArgumentList.Add("dotnet");

@@ -37,6 +37,30 @@ public sealed class BootScreenTests : IDisposable
         Assert.True(elsewhere < 20, $"{elsewhere} title-coloured pixels below the logo");
     }
 
+    [Theory]
+    [InlineData("--stage", "31", "at most 30")]
+    [InlineData("--stage", "999999", "at most 30")]
+    [InlineData("--scene", "NoSuchScene", "Scenes: ")]
+    public void AStageOrSceneThatCannotStartIsNamedAndTheProgramEndsWithStatusTwo(string option, string value, string said)
+    {
+        var (exit, output) = AppRunner.Run(TimeSpan.FromSeconds(60), option, value, "--data-dir", Path.Combine(_folder, "data"));
+        Assert.True(exit == 2, output);
+        Assert.Contains(said, output);
+        if (option == "--scene") Assert.Contains(Velqora.Menus.MainMenu.MainMenuScene.SCENE_NAME, output);
+    }
+
+    [Fact]
+    public void AStageWhoseFileCannotBeReadIsRefusedBeforeThePlay()
+    {
+        var resources = Path.Combine(_folder, "resources");
+        Directory.CreateDirectory(Path.Combine(resources, "Table"));
+        File.WriteAllText(Path.Combine(resources, "Table", "Stage0001.json"), "{ }");
+        File.WriteAllText(Path.Combine(resources, "Table", "Stage0002.json"), "{ \"lines\": [ ,, ] }");
+        using var host = new Velqora.Engine.Hosting.HeadlessHost(Path.Combine(_folder, "data"), resources);
+        Assert.Contains("at most 2", App.StageStart.FindProblem(3));
+        Assert.Contains("Stage 2 cannot be read", App.StageStart.FindProblem(2));
+    }
+
     [Fact]
     public void AnUnknownOptionIsRefusedWithTheUsage()
     {

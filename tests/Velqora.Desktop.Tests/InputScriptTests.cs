@@ -12,6 +12,8 @@ public class InputScriptTests
     [InlineData("wait x", 1)]
     [InlineData("down 10", 2)]
     [InlineData("fly 1 2", 1)]
+    [InlineData("keydown Escap", 2)]
+    [InlineData("keyup", 1)]
     [InlineData("wait-for", 1)]
     [InlineData("shot-on a.png", 2)]
     public void ALineThatIsNotUnderstoodIsNamed(string bad, int line)
@@ -43,6 +45,17 @@ public class InputScriptTests
         Assert.False(frames[3].Edges.Single().Down);
         Assert.Equal(new[] { "a.png" }, step.Screenshots);
         Assert.Equal(PointerButton.Left, frames[3].Edges[0].Button);
+    }
+
+    [Fact]
+    public void KeysArePressedAndReleasedByName()
+    {
+        var script = InputScript.Parse(new[] { "keydown Escape", "wait 1", "keyup Escape" });
+        var frames = Enumerable.Range(0, 3).Select(_ => new InputFrame()).ToList();
+        foreach (var frame in frames) script.Step(frame, p => p);
+        Assert.Equal((Key.Escape, true, (PointerButton?)null), (frames[0].Edges.Single().Key, frames[0].Edges[0].Down, frames[0].Edges[0].Button));
+        Assert.Empty(frames[1].Edges);
+        Assert.Equal((Key.Escape, false), (frames[2].Edges.Single().Key, frames[2].Edges[0].Down));
     }
 
     [Fact]

@@ -38,6 +38,8 @@ public sealed class LevelEditorByMouseTests : IDisposable
 
         // The editor: the blue enemy in the bottom row's middle, the erased cell above it dark, the monolith higher up.
         var editor = new Reference(new Png(editorShot), width, height);
+        // Above the board the view shows the camera's colour, not a black window.
+        Assert.True(editor.At(375, 200) is var (r, g, b) && Math.Abs(r - 14) < 12 && Math.Abs(g - 26) < 12 && Math.Abs(b - 78) < 12, $"editor sky {editor.At(375, 200)}");
         Assert.True(editor.Count(375, 633, editor.IsBlue) > 200, "no blue enemy on the editor's board");
         Assert.True(editor.IsDark(375, 566), $"editor {editor.At(375, 566)}");
         Assert.True(editor.Count(375, 466, editor.IsGray) > 200, "no monolith on the editor's board");

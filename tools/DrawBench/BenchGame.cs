@@ -63,6 +63,7 @@ public sealed class BenchGame : Game
         var services = new HostServices(fonts, new Velqora.Engine.Audio.SilentAudioOutput(), _ => { });
         var data = Path.Combine(Path.GetTempPath(), "velqora-drawbench");
         _runtime = RuntimeFactory.Create(new SystemClock(), services, data, data);
+        fonts.LogProblems();
         Velqora.Engine.Rendering.Screen.SetSize(450, 800, 450, 800);
         _loop = new EngineLoop(_runtime);
         _renderer = new DrawListRenderer(GraphicsDevice, fonts);

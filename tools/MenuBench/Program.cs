@@ -9,7 +9,7 @@ if (args.Contains("--bare"))
     return 0;
 }
 
-const int Runs = 5;
+const int Runs = 7;
 const double FixedWaits = 2.9;
 const double MenuFadeIn = 0.5;
 const double MenuBudgetMs = 1000.0 / 30.0;

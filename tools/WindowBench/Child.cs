@@ -48,6 +48,7 @@ public static class Child
             {
                 GameSetup.Register();
                 if (stage is { } s) Velqora.App.StageStart.Prepare(s);
+                return null;
             },
             StartScene = stage != null ? PlayScene.SCENE_NAME : GameSetup.FirstScene,
             // Uncapped frames of 1/60 s each, as a player's machine would draw them as fast as it can.

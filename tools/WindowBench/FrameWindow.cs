@@ -36,6 +36,8 @@ public sealed class FrameWindow
         Measurement.Report("frame_ms", _wall.Elapsed.TotalMilliseconds / MeasuredFrames);
         Measurement.Report("cpu_s", cpu.TotalSeconds);
         Measurement.Report("peak_mib", Measurement.PeakResidentMiB());
+        Measurement.Report("gc_committed_mib", GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0);
+        Measurement.Report("gc_live_mib", GC.GetTotalMemory(false) / 1048576.0);
         Done = true;
     }
 }

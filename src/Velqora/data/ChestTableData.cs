@@ -17,8 +17,8 @@ public class ChestTableData
     /// <summary>How many rewards one opening gives, drawn by weight; 1 when no amount has a positive weight.</summary>
     public int DecideRewardAmount()
     {
-        var picks = Weighted(amountPickList, a => a.weight, a => a.amount);
-        if (picks.Count > 0) return picks[SharedRandom.Range(0, picks.Count)];
+        var pick = PickByWeight(amountPickList, a => a.weight);
+        if (pick != null) return pick.amount;
         Log.Info("!!!!> Set reward amount to 1");
         return 1;
     }
@@ -26,9 +26,9 @@ public class ChestTableData
     /// <summary>The kind of one reward, drawn by weight among the kinds not excepted; _NONE when none is left.</summary>
     public enRewardType DecideRewardType(List<enRewardType> exceptList, List<ChestReward>? result)
     {
-        var allowed = typePickList.Where(t => !exceptList.Contains(t.type));
-        var picks = Weighted(allowed, t => t.weight, t => t.type);
-        if (picks.Count > 0) return picks[SharedRandom.Range(0, picks.Count)];
+        var allowed = typePickList.Where(t => !exceptList.Contains(t.type)).ToList();
+        var pick = PickByWeight(allowed, t => t.weight);
+        if (pick != null) return pick.type;
         Log.Info("!!!!> Set reward type to _NONE");
         return enRewardType._NONE;
     }
@@ -44,12 +44,20 @@ public class ChestTableData
         return SharedRandom.Range(entry.amountRange.min, entry.amountRange.max + 1);
     }
 
-    /// <summary>Each entry's value repeated as many times as its weight (none for a weight of 0 or less).</summary>
-    private static List<TValue> Weighted<TEntry, TValue>(IEnumerable<TEntry> entries, Func<TEntry, int> weight, Func<TEntry, TValue> value)
+    /// <summary>
+    /// One entry drawn with a chance in proportion to its weight (never one of weight 0 or less); null when no weight
+    /// is positive. A draw below the running total of the weights picks the entry that the total has just passed.
+    /// </summary>
+    private static TEntry? PickByWeight<TEntry>(IReadOnlyList<TEntry> entries, Func<TEntry, int> weight) where TEntry : class
     {
-        var list = new List<TValue>();
+        long total = entries.Sum(e => (long)Math.Max(0, weight(e)));
+        if (total == 0) return null;
+        var draw = total <= int.MaxValue ? SharedRandom.Range(0, (int)total) : Math.Min(total - 1, (long)(SharedRandom.Value * total));
         foreach (var entry in entries)
-            for (var i = 0; i < weight(entry); i++) list.Add(value(entry));
-        return list;
+        {
+            draw -= Math.Max(0, weight(entry));
+            if (draw < 0) return entry;
+        }
+        return null;
     }
 }

@@ -45,6 +45,14 @@ public partial class DataManager
     /// <summary>True when this run found the save file and its backup unreadable and began from a fresh state (the files were kept aside).</summary>
     public bool IsSaveReplacedByFreshState() => isSaveReplacedByFreshState;
 
+    /// <summary>True once per run, the first time it is asked after the save was replaced by a fresh state: the player is told then.</summary>
+    public bool TakeSaveReplacedNotice()
+    {
+        if (!isSaveReplacedByFreshState || isSaveReplacedNoticeTaken) return false;
+        isSaveReplacedNoticeTaken = true;
+        return true;
+    }
+
     /// <summary>Every step of taking a save file in; a throw from any of them refuses the file, and the next try starts fresh again.</summary>
     private SaveData TakeInSaveFile(byte[] bytes)
     {
@@ -161,7 +169,9 @@ public partial class DataManager
         coin = saved.coin;
         lifeData = saved.lifeData?.DoClone() ?? lifeData;
         bonusLifeList = saved.bonusLifeList.Select(b => b.DoClone()).ToList();
-        stageStar = saved.stageStar;
+        // An empty list would lock the player out of every stage; stage 1 stands open as in a fresh state.
+        if (saved.stageStar.Count > 0) stageStar = saved.stageStar;
+        else Log.Error("!!!!> The saved star list is empty; stage 1 is opened as for a new player.");
         tryCountForCurStage = saved.tryCountForCurStage;
         allClearedFlag = saved.allClearedFlag;
         usedStarForStarChest = saved.usedStarForStarChest;

@@ -72,10 +72,19 @@ public partial class DataManager
         if (isNeedSave) SaveSaveData();
     }
 
-    /// <summary>Called each frame by the life displays: one life back when its time has come, saved.</summary>
+    /// <summary>
+    /// Called each frame by the life displays: one life back when its time has come, saved. After the clock was set
+    /// back the next life would lie more than one recovery time ahead; it is brought back to one recovery time from now.
+    /// </summary>
     public void UpdateLife()
     {
-        if (Life.lifeCount < Rules.recoverMax && GetTargetDateTimeForNextRecover() <= Time.Now) RecoverLife(true);
+        if (Life.lifeCount >= Rules.recoverMax) return;
+        if (Life.recoveryStartTime > Time.Now)
+        {
+            Life.recoveryStartTime = Time.Now;
+            SaveSaveData();
+        }
+        if (GetTargetDateTimeForNextRecover() <= Time.Now) RecoverLife(true);
     }
 
     /// <summary>Refills lives for coins when none is left; false, with nothing changed, otherwise or when coins are short.</summary>

@@ -72,6 +72,7 @@ public partial class DataManager : Behaviour
 
     /// <summary>Set when the save file and its backup could not be read and a fresh state took their place.</summary>
     internal bool isSaveReplacedByFreshState;
+    internal bool isSaveReplacedNoticeTaken;
 
     /// <summary>Set when the option file could not be read nor moved aside; it is then left as it is.</summary>
     internal bool isOptionFileBlocked;

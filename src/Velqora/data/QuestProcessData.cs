@@ -24,7 +24,6 @@ public class QuestProcessData
     public bool IsClear()
     {
         var row = TableManager._GetQuestData(questIndex);
-        if (row?.needAmount == null || (int)difficulty < 0 || (int)difficulty >= row.needAmount.Count) return false;
-        return curAmount >= row.GetNeedAmount(difficulty);
+        return row != null && curAmount >= row.GetNeedAmount(difficulty);
     }
 }

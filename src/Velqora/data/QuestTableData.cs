@@ -11,7 +11,12 @@ public class QuestTableData
     public List<int>? needAmount;
     public SpriteReference? iconImage;
 
-    public int GetNeedAmount(enDifficulty difficulty) => needAmount![(int)difficulty];
+    /// <summary>The amount needed at the difficulty; a row with fewer amounts gives its last one, a row with none 1.</summary>
+    public int GetNeedAmount(enDifficulty difficulty)
+    {
+        if (needAmount == null || needAmount.Count == 0) return 1;
+        return needAmount[Math.Clamp((int)difficulty, 0, needAmount.Count - 1)];
+    }
 
     /// <summary>The quest's text with its needed amount at that difficulty filled in.</summary>
     public string GetQuestText(enDifficulty difficulty)

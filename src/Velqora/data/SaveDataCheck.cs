@@ -51,7 +51,8 @@ public sealed class SaveDataCheck
 
     private void CheckStages(SaveData s)
     {
-        Range("stageStar count", s.stageStar.Count, 1, limits.stageCount);
+        // An empty list is taken in and repaired to the fresh state's, so the rest of the save is kept.
+        Range("stageStar count", s.stageStar.Count, 0, limits.stageCount);
         for (var i = 0; i < s.stageStar.Count && problem == null; i++) Range($"stageStar[{i}]", s.stageStar[i], 0, SaveLimits.MAX_STAR);
         Range("tryCountForCurStage", s.tryCountForCurStage, 0, SaveLimits.MAX_TRY_COUNT);
         Range("usedStarForStarChest", s.usedStarForStarChest, 0, (long)SaveLimits.MAX_STAR * limits.stageCount);

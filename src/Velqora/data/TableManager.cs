@@ -17,6 +17,8 @@ public partial class TableManager : Behaviour
     public bool isLoadedAllTable;
     public int stageAmount;
     public Dictionary<string, TextTableData> textTable = new();
+    // A text table that cannot be parsed is a broken build; the game still starts, showing each text's key.
+    public bool isTextTableUnreadable;
     [NonSerialized] private StageFiles? stageFilesHolder;
 
     /// <summary>The live instance, else a new one on its own object kept across scene loads, with the text table loaded.</summary>
@@ -38,9 +40,8 @@ public partial class TableManager : Behaviour
     public void LoadTextTable()
     {
         textTable.Clear();
-        TextTableJSON? json;
-        try { json = TableJson.LoadResource<TextTableJSON>(TEXTTABLE_PATH); }
-        catch (InvalidDataException) { return; }
+        isTextTableUnreadable = false;
+        var json = ReadTextTable();
         if (json == null) return;
         foreach (var atom in json.textdata)
         {
@@ -50,12 +51,27 @@ public partial class TableManager : Behaviour
         }
     }
 
+    /// <summary>The text table's file; null when it is missing or cannot be parsed (logged once with the file, line and column).</summary>
+    private TextTableJSON? ReadTextTable()
+    {
+        try { return TableJson.LoadResource<TextTableJSON>(TEXTTABLE_PATH); }
+        catch (InvalidDataException)
+        {
+            isTextTableUnreadable = true;
+            return null;
+        }
+    }
+
     public static string GetText(string keyword) => GetInstance()._GetText(keyword);
 
-    /// <summary>The text in the player's language; "Unkonwn Text Keyword" (and a log line) when the table lacks the keyword.</summary>
+    /// <summary>
+    /// The text in the player's language; "Unkonwn Text Keyword" (and a log line) when the table lacks the keyword, the
+    /// keyword itself when the table could not be parsed.
+    /// </summary>
     public string _GetText(string keyword)
     {
         if (textTable.TryGetValue(keyword, out var data)) return data.GetText((int)GetLanguageType());
+        if (isTextTableUnreadable) return keyword;
         Log.Error("[!!! Unkonwn Text Keyword !!!] : " + keyword);
         return UNKNOWN_TEXT;
     }
@@ -89,8 +105,11 @@ public partial class TableManager : Behaviour
         return StageTableData.CreateFromJSONData(targetStage, read.json);
     }
 
-    /// <summary>Where stage files are read: the designers' stage folder first, then the shipped stages.</summary>
-    public StageFiles stageFiles => stageFilesHolder ??= new StageFiles(null);
+    /// <summary>
+    /// Where stage files are read: the designers' stage folder first, then the shipped stages. The program's set-up
+    /// connects the folder it chose, so this manager need not be made (and its tables read) before the first frame.
+    /// </summary>
+    public StageFiles stageFiles => stageFilesHolder ??= Connections.Find<StageFiles>() ?? new StageFiles(null);
 
     /// <summary>Makes the designers' stage folder (the one the level editor writes) the first place stages are read from.</summary>
     public void SetStageFolder(string? folder)

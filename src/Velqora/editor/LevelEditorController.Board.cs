@@ -56,8 +56,6 @@ public partial class LevelEditorController
     private bool TakeLoadedFile(StageFileReading read)
     {
         var json = read.json!;
-        json.objectList ??= new List<string>();
-        json.useObjectTable ??= new List<StageObjectData>();
         if (StageFileCheck.FindRowsProblem(json) is { } rows)
         {
             ShowMessage($"{read.path} cannot be shown: {rows}.", true);

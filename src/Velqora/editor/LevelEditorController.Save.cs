@@ -30,6 +30,8 @@ public partial class LevelEditorController
             return;
         }
         stageData = saved;
+        // A new number may lengthen the run of stages that the stage lists count.
+        TableManager.GetInstance().stageAmount = 0;
         ShowMessage($"Saved {jsonReaderWriter.PathOf(fileName)}.", false);
         LoadStage();
     }

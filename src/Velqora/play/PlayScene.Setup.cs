@@ -5,7 +5,6 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.Timing;
 using Velqora.Presentation;
-using Velqora.Services;
 
 namespace Velqora.Play;
 
@@ -65,8 +64,8 @@ public partial class PlayScene
         skillManager?.InitManager();
         bottomMenu?.SetMenu();
         virtualControlBar?.SetEnable(false);
-        SetScore(score, false);
-        SendPlayStartLogs(data);
+        outcome.SetScore(outcome.score, false);
+        outcome.SendPlayStartLogs(data);
         LoadStageMusic();
         return true;
     }
@@ -89,16 +88,6 @@ public partial class PlayScene
         if (picture != null && background != null) background.Sprite = picture;
     }
 
-    private void SendPlayStartLogs(DataManager data)
-    {
-        var opened = data.GetOpenedTotalStageNumber();
-        repeatPlay = stageNumber < opened;
-        if (stageNumber == opened) FBManager.GetInstance().SendLog_StagePlayStart();
-        else if (repeatPlay) FBManager.GetInstance().SendLog_StageRepeatPlayStart(stageNumber);
-        SendLog_EnterToScene();
-        FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.START_STAGE1);
-    }
-
     private void LoadStageMusic()
     {
         bgmIndex = stageData!.stageType == StageTableData.enStageType.BOSS
@@ -111,7 +100,7 @@ public partial class PlayScene
     private void RefuseStage()
     {
         Log.Error($"Stage {stageNumber} cannot be played: it has no live record and no readable stage file.");
-        CommonPopup.Create(Vector3.Zero, TableManager.GetText(STAGE_CANNOT_START_TEXT), ExitToMainMenu, false);
+        CommonPopup.Create(Vector3.Zero, TableManager.GetText(STAGE_CANNOT_START_TEXT), outcome.ExitToMainMenu, false);
     }
 
     public override void StartPlayBGM(float delay, bool fadeIn) => StartRoutine(PlayBGMLater(delay, fadeIn));
@@ -120,5 +109,15 @@ public partial class PlayScene
     {
         yield return new WaitForSeconds(delay);
         SoundManager.GetInstance().PlayBGM(bgmIndex, true, fadeIn);
+    }
+
+    /// <summary>Plays the stage again from the start once the music has stopped.</summary>
+    public new void RestartScene() => SoundManager.GetInstance().StopBGM(base.RestartScene);
+
+    /// <summary>The developer button: ten of each of the first three items.</summary>
+    public void OnTestButton()
+    {
+        for (var item = 1; item <= 3; item++) DataManager.GetInstance().GainItem(item, 10, enGetFrom._CHEAT);
+        itemManager?.ResetItemButtons();
     }
 }

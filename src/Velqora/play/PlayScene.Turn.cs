@@ -13,11 +13,8 @@ using Velqora.Play.Tutorial;
 public partial class PlayScene
 {
     public void ChangeSHOOTState() => FSM.ChangeState(new SHOOTState(this));
-
     public void ChangeToUSEITEMState(int itemIndex) => FSM.ChangeState(new USEITEMState(this), itemIndex);
-
     public void ChangeToUSESKILLState() => FSM.ChangeState(new USESKILLState(this));
-
     public void ChangeStateToStageFailed() => FSM.ChangeState(new STAGEFAILState(this));
 
     /// <summary>No stage row is left to enter and no enemy remains on the field.</summary>
@@ -34,7 +31,7 @@ public partial class PlayScene
         if (newProcess) UpdateEnemySynchAction();
         var warningFrame = playField != null && playField.IsWarning() ? MakeWarningFrame() : null;
         isShootTutorial = false;
-        if (gameMode == enGameMode.STAGE_MODE && turnCount == 1 && stageData?.stageNumber == 1 && playField != null)
+        if (gameMode == enGameMode.STAGE_MODE && outcome.turnCount == 1 && stageData?.stageNumber == 1 && playField != null)
         {
             isShootTutorial = true;
             tutorialObj = Stage1Tutorial.Create(playField);
@@ -65,7 +62,7 @@ public partial class PlayScene
         ballAdjustTime = 0f;
         bottomMenu?.ShowMenu(false);
         FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.FIRST_SHOOT);
-        SendLog_SecondsTillShot();
+        outcome.SendLog_SecondsTillShot();
     }
 
     /// <summary>Breaks (or deletes) the queued objects in order, then runs the field's move cycle, first move pass and loot.</summary>
@@ -81,4 +78,6 @@ public partial class PlayScene
         playField?.DoMove(false);
         playField?.DoProcessLootingItems();
     }
+
+    public void AddDeleteObjectList(StageObject target) => deleteObjectList.Add(target);
 }

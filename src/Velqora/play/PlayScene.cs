@@ -17,7 +17,7 @@ using Velqora.Play.Tutorial;
 
 /// <summary>
 /// The play scene's controller: builds a play from the stage and the player state, owns the turn state machine,
-/// fires the volley on physics steps, keeps the play's counters and score, and handles pausing.
+/// fires the volley on physics steps and handles pausing; its outcome keeps the score, the counters and the end of the play.
 /// </summary>
 public partial class PlayScene : SceneManager
 {
@@ -50,31 +50,24 @@ public partial class PlayScene : SceneManager
 
     // Play data and counters.
     [NonSerialized] public StateMachine<enState> FSM = new();
+    /// <summary>The score, the counters, the analytics' timings and the end of the play.</summary>
+    [NonSerialized] public readonly PlayOutcome outcome;
     [NonSerialized] public Shooter.Shooter? shooter;
     public int costumeIndex;
     public enGameMode gameMode = enGameMode.STAGE_MODE;
     public int stageNumber;
     [NonSerialized] public StageTableData? stageData;
-    public int score;
     [NonSerialized] public List<StageObject> deleteObjectList = new();
     public float ballAdjustTime;
-    public int blockBreakCount;
-    public int continuedCount;
-    public int turnCount = 1;
-    public int skillUseCount;
-    public int itemUseCount;
     [NonSerialized] public TutorialObject? tutorialObj;
     public bool isShootTutorial;
     [NonSerialized] public PausePopup? pausePopup;
     [NonSerialized] public DifficultyAdjuster diffAdjuster = new();
     public Vector3 cameraDefaultPos;
     public ACIndex bgmIndex;
-    public bool tillShotTimerStart;
-    public float tillShotTimer;
-    public bool tillResultTimerStart;
-    public float tillResultTimer;
-    public bool repeatPlay;
     public bool forceReturnBalls;
+
+    public PlayScene() => outcome = new PlayOutcome(this);
 
     public static PlayScene? GetInstance()
     {
@@ -85,33 +78,15 @@ public partial class PlayScene : SceneManager
     }
 
     public static PlayField? GetPlayField() => GetInstance()?.playField;
-
     public static enGameMode GetGameMode() => GetInstance()?.gameMode ?? enGameMode.STAGE_MODE;
-
     public static Vector3 GetPlayFieldWallPos(PlayField.enWall wall) => GetPlayField()?.GetWallPos(wall) ?? Vector3.Zero;
 
     public enState GetCurState() => FSM.GetCurState();
-
     public bool IsCurState(enState target) => FSM.GetCurStateClass() != null && FSM.GetCurState() == target;
 
     public StageTableData? GetStageData() => stageData;
-
     public Shooter.Shooter? GetShooter() => shooter;
-
-    public int GetContinuedCount() => continuedCount;
-
-    public int GetTurnCount() => turnCount;
-
     public PausePopup? GetPausePopup() => pausePopup;
-
-    public int GetSkillUseCount() => skillUseCount;
-
-    public void IncreaseSkillUseCount() => skillUseCount++;
-
-    public int GetItemUseCount() => itemUseCount;
-
-    public void IncreaseItemUseCount() => itemUseCount++;
-
     public DifficultyAdjuster GetDiffAdjuster() => diffAdjuster;
 
     public CharacterTableData? GetCharacterData()

@@ -130,6 +130,7 @@ public class AdManager : Behaviour
     {
         if (!isManageStarted || !isInitiated) return;
         foreach (var button in adButtonList.ToArray()) button.CheckForActive();
+        if (CanMakeAdQuestSlot()) Velqora.Menus.MainMenu.MainMenuScene.GetInstance()?.questMenu?.ResetQuestSlots();
         if (curRewardVideoState == enRewardVideoState.LOADING_FAILED) CountDownReload();
         if (curRewardVideoState == enRewardVideoState.NONE) RequestForFirstReadyKind();
     }

@@ -64,7 +64,7 @@ public partial class FBManager
             enFlowFunnerStep.MAKE_SAVE or enFlowFunnerStep.AGREE_POLICY => true,
             enFlowFunnerStep.ENTER_MENU or enFlowFunnerStep.PUSH_START => oneStageOpened,
             enFlowFunnerStep.START_STAGE1 or enFlowFunnerStep.FIRST_RESULT => firstStagePlay,
-            enFlowFunnerStep.FIRST_SHOOT => firstStagePlay && PlayScene.GetInstance()?.GetTurnCount() == 1,
+            enFlowFunnerStep.FIRST_SHOOT => firstStagePlay && PlayScene.GetInstance()?.outcome.GetTurnCount() == 1,
             _ => false,
         };
     }

@@ -37,6 +37,23 @@ public class ChestTableDataTests
     }
 
     [Fact]
+    public void HugeWeightsDrawInTheirProportionWithoutAListAsLongAsTheWeight()
+    {
+        using var host = new HeadlessHost();
+        var chest = Chest(Type(enRewardType.COIN, 50_000_000, 1, 1), Type(enRewardType.LIFE, 50_000_000, 1, 1),
+            Type(enRewardType.ITEM_PIECE, int.MaxValue, 1, 1), Type(enRewardType.COSTUME_PIECE, int.MaxValue, 1, 1));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var draws = Enumerable.Range(0, 400).Select(_ => chest.DecideRewardType(new List<enRewardType>(), null)).ToList();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 10_000_000);
+        Assert.InRange(draws.Count(t => t == enRewardType.ITEM_PIECE), 140, 260);
+        Assert.InRange(draws.Count(t => t == enRewardType.COIN || t == enRewardType.LIFE), 0, 40);
+
+        var even = Chest(Type(enRewardType.COIN, 50_000_000, 1, 1), Type(enRewardType.LIFE, 50_000_000, 1, 1));
+        var coins = Enumerable.Range(0, 400).Count(_ => even.DecideRewardType(new List<enRewardType>(), null) == enRewardType.COIN);
+        Assert.InRange(coins, 140, 260);
+    }
+
+    [Fact]
     public void WhenEveryTypeIsExcludedTheDrawGivesNone()
     {
         using var host = new HeadlessHost();

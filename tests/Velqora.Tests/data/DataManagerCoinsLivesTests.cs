@@ -99,6 +99,27 @@ public class DataManagerCoinsLivesTests
     }
 
     [Theory]
+    [InlineData(-180, -150)]
+    [InlineData(-10, 20)]
+    [InlineData(0, 30)]
+    [InlineData(10, 30)]
+    public void AfterTheClockIsSetBackTheNextLifeIsAtMostOneRecoveryTimeAway(int clockMinutes, int nextLifeMinutes)
+    {
+        using var world = new SaveTestWorld();
+        var data = world.Boot();
+        data.GetLifeData().lifeCount = 3;
+        data.GetLifeData().recoveryStartTime = TEN;
+        world.Now = TEN.AddMinutes(clockMinutes);
+        data.UpdateLife();
+        Assert.Equal((3, TEN.AddMinutes(nextLifeMinutes)), (data.GetLifeData().lifeCount, data.GetTargetDateTimeForNextRecover()));
+
+        world.Now = TEN.AddMinutes(nextLifeMinutes);
+        data.UpdateLife();
+        Assert.Equal(4, data.GetLifeData().lifeCount);
+        Assert.Equal(4, world.ReadSaveFile().lifeData!.lifeCount);
+    }
+
+    [Theory]
     [InlineData(0, 120, true, 20, 5)]
     [InlineData(1, 120, false, 120, 1)]
     [InlineData(0, 90, false, 90, 0)]

@@ -179,6 +179,36 @@ public class DataManagerLoadTests
     }
 
     [Fact]
+    public void AnEmptySavedStarListOpensStageOneAsAFreshStateDoes()
+    {
+        using var world = new SaveTestWorld();
+        var data = LoadWritten(world, new SaveData { lifeData = new LifeData(5), coin = 70 });
+
+        Assert.Equal((1, 0, 70), (data.GetOpenedTotalStageNumber(), data.GetStageStar(1), data.GetCoin()));
+        data.UpdateStageStar(1, 2, false);
+        data.CheckAndOpenNextStage();
+        Assert.Equal(new[] { 2, 0 }, data.GetStageStarList());
+    }
+
+    [Theory]
+    [InlineData(2, enLanguageType.JA, false)]
+    [InlineData(0, enLanguageType.KO, false)]
+    [InlineData(3, enLanguageType.EN, true)]
+    [InlineData(-1, enLanguageType.EN, true)]
+    [InlineData(77, enLanguageType.EN, true)]
+    public void WithoutABackupAnOptionFileLanguageOutsideTheThreeReadsAsEnglish(int stored, enLanguageType read, bool reported)
+    {
+        using var world = new SaveTestWorld();
+        File.WriteAllBytes(world.OptionPath, OptionSaveDataFormat.Write(new OptionSaveData { languageType = (enLanguageType)stored }));
+        var data = world.Boot();
+
+        Assert.Equal(!reported, data.LoadOptionSaveData());
+        Assert.Equal(read, data.GetLanguageType());
+        Assert.NotNull(TableManager.GetText("YesButton"));
+        Assert.Equal(reported ? 1 : 0, Log.History.Count(l => l.Contains("cannot be read") && l.Contains($"languageType is {stored}")));
+    }
+
+    [Fact]
     public void TheBoardInTheSettingsStoreComesBackAndABrokenOneIsReported()
     {
         using var world = new SaveTestWorld();

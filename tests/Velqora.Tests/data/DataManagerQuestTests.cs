@@ -30,6 +30,31 @@ public class DataManagerQuestTests
         Assert.Equal(state, data.GetDailyQuestState());
     }
 
+    [Theory]
+    [InlineData(null, enDifficulty.EASY, 1)]
+    [InlineData(new int[0], enDifficulty.HARD, 1)]
+    [InlineData(new[] { 5 }, enDifficulty.HARD, 5)]
+    [InlineData(new[] { 3, 7 }, enDifficulty.HARD, 7)]
+    [InlineData(new[] { 3, 7 }, enDifficulty.NORMAL, 7)]
+    [InlineData(new[] { 3, 7 }, enDifficulty.EASY, 3)]
+    public void AQuestRowShortOfNeedAmountsReadsItsLastAmountOrOne(int[]? amounts, enDifficulty difficulty, int needed)
+    {
+        using var world = new SaveTestWorld();
+        var data = world.Boot();
+        var row = new QuestTableData { questIndex = 1, type = enQuestType.KILL_ANY_ENEMY, needAmount = amounts?.ToList() };
+        Velqora.Services.UpdateDataManager.GetInstance().updatedQuestData["quest001"] = row;
+        data.dailyQuestDataList = new List<QuestProcessData> { new(1, difficulty, 0) };
+
+        Assert.Equal(needed, row.GetNeedAmount(difficulty));
+        Assert.NotNull(row.GetQuestText(difficulty));
+        for (var i = 1; i < needed; i++) data.UpdateDailyQuest(enQuestType.KILL_ANY_ENEMY, 0);
+        Assert.False(data.GetDailyQuestData(0)!.IsClear());
+        data.UpdateDailyQuest(enQuestType.KILL_ANY_ENEMY, 0);
+        data.UpdateDailyQuest(enQuestType.KILL_ANY_ENEMY, 0);
+        Assert.True(data.GetDailyQuestData(0)!.IsClear());
+        Assert.Equal(needed, data.GetDailyQuestData(0)!.curAmount);
+    }
+
     [Fact]
     public void NewQuestsWaitUntilTheChestOfAClearedQuestIsOpened()
     {

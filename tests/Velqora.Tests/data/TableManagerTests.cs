@@ -67,6 +67,19 @@ public class TableManagerTests
     }
 
     [Fact]
+    public void AnUnparsableTextTableReadsEachKeywordAsItselfAfterOneLineNamingThePlace()
+    {
+        using var fixture = new ResourceFixture(copyShipped: false);
+        fixture.Write("Table/textlist.json", "{ \"textdata\": [\n  { \"keyword\": \"Hello\", \"en\": \"Hello\" ,, } ] }");
+        using var host = fixture.StartHost();
+        Assert.Equal(("PauseTitle", "YesButton"), (TableManager.GetText("PauseTitle"), TableManager.GetText("YesButton")));
+        var lines = Log.History.Where(l => l.Contains("Table/textlist")).ToList();
+        Assert.Single(lines);
+        Assert.Contains("line 2, column", lines[0]);
+        Assert.DoesNotContain(Log.History, l => l.Contains("Unkonwn Text Keyword"));
+    }
+
+    [Fact]
     public void ALiveWholeRecordReplacesEveryMemberOfTheBuiltInOne()
     {
         using var host = new HeadlessHost();

@@ -184,6 +184,10 @@ public class LevelEditorControllerTests
         f.SaveAs(5);
 
         Assert.Single(TableManager.GetInstance().LoadStageFromFile(5)!.useObjectTable);
+        // Stage 31 follows the 30 shipped ones, so the stage lists count it at once.
+        Assert.Equal(30, TableManager.GetStageAmount());
+        f.SaveAs(31);
+        Assert.Equal(31, TableManager.GetStageAmount());
     }
 
     [Theory]
@@ -275,6 +279,17 @@ public class LevelEditorControllerTests
         Assert.Equal("Type: _CUSTOM_START\nValue: 5\nState: 0\nShield:0\nIceHP:0", ReadOut(0, 1));
         Assert.Equal("Type: 1002\nValue: 7\nState: 0\nShield:1\nIceHP:0", ReadOut(1, 0));
         Assert.Equal("Empty", ReadOut(5, 0));
+
+        // In inspection mode a left click reads the cell instead of painting it.
+        f.Editor.allAddButtons[2].GetComponent<BtnAddBehavior>()!.OnShortPress();
+        f.Editor.BoardLookInformation();
+        Assert.Equal(Velqora.Engine.Rendering.Color.Green, f.Editor.btnObjectInfo!.Color);
+        var world = f.CellPoint(0, 1);
+        f.host.Click(Velqora.Engine.Rendering.Camera.Main!.WorldToScreenPoint(new System.Numerics.Vector3(world, 0f)));
+        Assert.StartsWith("Type: _CUSTOM_START", f.Editor.txtObjParametersValue!.Value);
+        Assert.Equal(1001, f.Editor.allObject[11].GetComponent<LevelObjectParameters>()!.GetObject()!.type);
+        f.Editor.BoardLookInformation();
+        Assert.Equal(Velqora.Engine.Rendering.Color.Gray, f.Editor.btnObjectInfo.Color);
     }
 
     [Fact]
@@ -315,7 +330,7 @@ public class LevelEditorControllerTests
         // The stored file, not the board's unsaved third row.
         Assert.Equal(2, Velqora.Play.PlayScene.GetInstance()!.GetStageData()!.stageSize.y);
 
-        Velqora.Play.PlayScene.GetInstance()!.ExitToMainMenu();
+        Velqora.Play.PlayScene.GetInstance()!.outcome.ExitToMainMenu();
         Assert.True(f.host.RunUntil(() => Scenes.ActiveName == LevelEditorController.SCENE_NAME, 5f));
         f.host.Step(2);
         Assert.Equal(("Load Stage", false), (f.Editor.txtActualStage!.Value, f.Editor.levelLoaded));

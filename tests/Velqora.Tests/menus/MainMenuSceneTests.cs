@@ -1,6 +1,8 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
+using Velqora.Menus;
 using Velqora.Menus.MainMenu;
+using Velqora.Tests.Presentation;
 using Velqora.Presentation;
 
 namespace Velqora.Tests.Menus;
@@ -35,6 +37,25 @@ public class MainMenuSceneTests
         Assert.Equal(new[] { 3, 2, 0 }, world.Data.GetStageStarList());
         world.World.Host.Step(20);
         Assert.True(backKey.enable);
+    }
+
+    [Fact]
+    public void WhenTheSaveAndItsBackupCannotBeReadTheFirstMenuSaysSoOnce()
+    {
+        using var world = new PresentationWorld();
+        var save = Path.Combine(world.Host.DataFolder, SaveData.saveFileName);
+        File.WriteAllBytes(save, new byte[] { 1, 2, 3, 4, 5 });
+        File.WriteAllBytes(save + SaveFile.BACKUP_SUFFIX, new byte[] { 9, 9, 9 });
+
+        world.Load(MainMenuScene.SCENE_NAME);
+        world.Host.RunFor(0.6f);
+        var popup = Assert.Single(GameObject.FindObjectsOfType<Velqora.Presentation.CommonPopup>());
+        Assert.Equal(TableManager.GetText(SaveLossNotice.TEXT_KEY), popup.messageText!.Value);
+        Assert.Equal(1, DataManager.GetInstance().GetOpenedTotalStageNumber());
+
+        world.Load(MainMenuScene.SCENE_NAME);
+        world.Host.RunFor(0.6f);
+        Assert.Empty(GameObject.FindObjectsOfType<Velqora.Presentation.CommonPopup>());
     }
 
     [Fact]

@@ -15,17 +15,21 @@ public class PlaySceneEndOfPlayTests
     private const string ONE = "0,0,0,0,0,1,0,0,0,0,0";
     private const string SAVED = "★★★ Save Saved Data!!";
 
-    /// <summary>A play of stage 1 (a live record of one enemy) whose saves reach the file, with recording end-of-play popups.</summary>
+    /// <summary>
+    /// A play of stage 1 (a live record of one enemy) whose saves reach the file, with recording end-of-play popups. The
+    /// player is past the first-run funnel, whose steps save by themselves.
+    /// </summary>
     private static (PlayFixture play, RecordingEndOfPlayPopups popups) StartPlay(Action<DataManager>? prepare = null)
     {
         var play = new PlayFixture(() => FieldFixture.Stage(1, 0, 10, 0, new[] { FieldFixture.Entry(1001, 5) }, ONE), data =>
         {
             data.LoadSaveData();
+            data.SetSentFlowFunnelStep(enFlowFunnerStep.FIRST_RESULT);
             UpdateDataManager.GetInstance().costTableData = new CostTableData { continueCostInit = 100, continueCostAddAmount = 50 };
             prepare?.Invoke(data);
         });
         var popups = new RecordingEndOfPlayPopups();
-        play.Scene.endOfPlayPopups = popups;
+        play.Scene.outcome.endOfPlayPopups = popups;
         play.RunToAim();
         return (play, popups);
     }
@@ -57,21 +61,21 @@ public class PlaySceneEndOfPlayTests
         var data = DataManager.GetInstance();
         var lifeInPlay = data.GetLifeData().lifeCount;
         var stage = play.Scene.GetStageData()!;
-        play.Scene.SetScore(stage.GetStarScore(2), false);
+        play.Scene.outcome.SetScore(stage.GetStarScore(2), false);
         var saves = SaveCount(play);
 
         ((CustomObject)play.Field.GetObjectList()[0]).DoBreak(false);
         play.Scene.ChangeToUSEITEMState(2);
         play.RunUntilState(STAGECLEAR, 2f);
 
-        var expected = stage.CalculateStar(play.Scene.score);
-        Assert.Equal(expected, play.Scene.gainedStar);
+        var expected = stage.CalculateStar(play.Scene.outcome.score);
+        Assert.Equal(expected, play.Scene.outcome.gainedStar);
         Assert.Equal(expected, data.GetStageStar(1));
         Assert.Equal(lifeInPlay + 1, data.GetLifeData().lifeCount);
         Assert.Equal(saves + 1, SaveCount(play));
         var popup = GameObject.FindObjectOfType<StageClearPopup>();
         Assert.Equal(expected, popup!.gainedStar);
-        Assert.False(play.Scene.tillResultTimerStart);
+        Assert.False(play.Scene.outcome.tillResultTimerStart);
     }
 
     [Fact]
@@ -114,7 +118,7 @@ public class PlaySceneEndOfPlayTests
         }
 
         Assert.Equal(new[] { 100, 0, 200 }, paid);
-        Assert.Equal(3, play.Scene.continuedCount);
+        Assert.Equal(3, play.Scene.outcome.continuedCount);
         Assert.Equal(coins - 300, data.GetCoin());
         Assert.Equal(new[] { "Continue0", "Continue1", "Continue2" }, popups.opened);
     }
@@ -130,13 +134,13 @@ public class PlaySceneEndOfPlayTests
         popups.onContinue!(false);
         popups.onContinue!(false);
         popups.onContinue!(true);
-        Assert.Equal(1, play.Scene.continuedCount);
+        Assert.Equal(1, play.Scene.outcome.continuedCount);
         Assert.Equal(50, data.GetCoin());
         play.RunUntilState(AIM, 2f);
 
         EnterGameOver(play);
         popups.onContinue!(false);
-        Assert.Equal(1, play.Scene.continuedCount);
+        Assert.Equal(1, play.Scene.outcome.continuedCount);
         Assert.Equal(50, data.GetCoin());
         Assert.False(((GAMEOVERState)play.Scene.FSM.GetCurStateClass()!).checkStateEnd);
         // The offer is made again; the player may still decline it.
@@ -152,11 +156,11 @@ public class PlaySceneEndOfPlayTests
         using var _play = play;
         var coins = DataManager.GetInstance().GetCoin();
 
-        play.Scene.OnContinue(false);
-        play.Scene.ShowLifeReducePopup();
+        play.Scene.outcome.OnContinue(false);
+        play.Scene.outcome.ShowLifeReducePopup();
 
         Assert.Equal(coins, DataManager.GetInstance().GetCoin());
-        Assert.Equal(0, play.Scene.continuedCount);
+        Assert.Equal(0, play.Scene.outcome.continuedCount);
         Assert.Equal(AIM, play.State);
     }
 
@@ -190,7 +194,7 @@ public class PlaySceneEndOfPlayTests
     {
         var (play, _) = StartPlay();
         using var _play = play;
-        play.Scene.endOfPlayPopups = new DecliningPopups();
+        play.Scene.outcome.endOfPlayPopups = new DecliningPopups();
         var quests = DataManager.GetInstance().GetDailyQuestDataList();
         quests.Clear();
         quests.Add(new QuestProcessData(1, enDifficulty.EASY, 15));
@@ -214,8 +218,8 @@ public class PlaySceneEndOfPlayTests
         play.Step();
         var saves = SaveCount(play);
 
-        play.Scene.GiveUpFromPause();
-        play.Scene.GiveUpFromPause();
+        play.Scene.outcome.GiveUpFromPause();
+        play.Scene.outcome.GiveUpFromPause();
         popups.Close();
         play.Step();
 
@@ -224,6 +228,51 @@ public class PlaySceneEndOfPlayTests
         Assert.Equal(new[] { "ReduceLife", "Retry1" }, popups.opened);
         Assert.Equal(saves, SaveCount(play));
         Assert.False(BackKeyManagerEnabled());
+    }
+
+    [Fact]
+    public void AGiveUpInTheLastMomentsOfTheStartPopupNeverReachesTheAim()
+    {
+        using var play = new PlayFixture(() => FieldFixture.Stage(1, 0, 10, 0, new[] { FieldFixture.Entry(1001, 5) }, ONE));
+        var popups = new RecordingEndOfPlayPopups();
+        play.Scene.outcome.endOfPlayPopups = popups;
+        Assert.True(play.RunUntil(() => GameObject.FindObjectOfType<StartPopup>() != null, 3f));
+        play.host.RunFor(StartPopup.SHOW_DURATION - 0.3f);
+        Assert.Equal(PREVIEW, play.State);
+
+        play.Scene.outcome.GiveUpFromPause();
+        play.RunUntil(() => false, 2f);
+
+        Assert.Equal(PREVIEW, play.State);
+        popups.Close();
+        play.Step();
+        play.Step();
+        Assert.Equal(STAGEFAIL, play.State);
+        Assert.DoesNotContain(AIM, play.entered);
+    }
+
+    [Fact]
+    public void AGiveUpDuringAVolleyThatClearsTheStageEndsInTheFailureOnly()
+    {
+        using var play = new PlayFixture(() => FieldFixture.Stage(PlayFixture.STAGE, 0, 3, 0, new[] { FieldFixture.Entry(1001, 2) }, ONE));
+        var popups = new RecordingEndOfPlayPopups();
+        play.Scene.outcome.endOfPlayPopups = popups;
+        play.RunToAim();
+        var enemy = (CustomObject)play.Field.GetObjectList()[0];
+        play.Scene.ChangeSHOOTState();
+        play.RunUntilState(SHOOT);
+
+        play.Scene.outcome.GiveUpFromPause();
+        Assert.True(play.RunUntil(() => !enemy.IsAlive() || enemy.willBeDestroyed, 15f));
+        play.RunUntil(() => false, 3f);
+
+        Assert.Equal(SHOOT, play.State);
+        Assert.Null(GameObject.FindObjectOfType<StageClearPopup>());
+        popups.Close();
+        play.Step();
+        play.Step();
+        Assert.Equal(STAGEFAIL, play.State);
+        Assert.DoesNotContain(STAGECLEAR, play.entered);
     }
 
     private static bool BackKeyManagerEnabled() => Velqora.Presentation.BackKeyManager.GetInstance().enable;
@@ -278,7 +327,7 @@ public class PlaySceneEndOfPlayTests
         play.RunUntilState(STAGECLEAR, 2f);
         Assert.Equal(saves + 1, SaveCount(play));
         Assert.Equal(lifeInPlay + 1, DataManager.GetInstance().GetLifeData().lifeCount);
-        play.Scene.ExitToMainMenu();
+        play.Scene.outcome.ExitToMainMenu();
 
         Assert.True(play.RunUntil(() => Scenes.ActiveName == DataManager.LEVEL_EDITOR_SCENE, 3f));
         Assert.Equal(stars, DataManager.GetInstance().GetStageStarList());

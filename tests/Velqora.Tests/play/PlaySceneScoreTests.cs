@@ -24,9 +24,9 @@ public class PlaySceneScoreTests
         var scores = new List<int>();
         foreach (var enemy in enemies)
         {
-            var before = play.Scene.score;
+            var before = play.Scene.outcome.score;
             enemy.DoBreak(false);
-            scores.Add(play.Scene.score - before);
+            scores.Add(play.Scene.outcome.score - before);
         }
         play.Step();
 
@@ -60,9 +60,9 @@ public class PlaySceneScoreTests
         play.RunToAim();
         var other = new GameObject("Other").AddComponent<TestBlock>();
 
-        play.Scene.OnBreakBlock(other);
+        play.Scene.outcome.OnBreakBlock(other);
 
-        Assert.Equal(0, play.Scene.score);
-        Assert.Equal(0, play.Scene.blockBreakCount);
+        Assert.Equal(0, play.Scene.outcome.score);
+        Assert.Equal(0, play.Scene.outcome.blockBreakCount);
     }
 }

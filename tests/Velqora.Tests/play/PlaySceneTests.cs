@@ -29,7 +29,7 @@ public class PlaySceneTests
         play.host.RunFor(2.1f);
         Assert.Equal(PREVIEW, play.State);
         play.RunUntilState(AIM, 0.3f);
-        Assert.True(play.Scene.tillResultTimerStart);
+        Assert.True(play.Scene.outcome.tillResultTimerStart);
         Assert.Null(GameObject.FindObjectOfType<StartPopup>());
     }
 
@@ -38,10 +38,16 @@ public class PlaySceneTests
     {
         using var play = new PlayFixture(Stage(1, 10, 0, ONE));
         play.RunUntilState(PREVIEW, 1f);
-        Assert.NotNull(GameObject.FindObjectOfType<BossWarningPopup>());
+        var warning = GameObject.FindObjectOfType<BossWarningPopup>()!;
         var voicesBefore = play.host.Audio.Voices.Count;
+        var picture = warning.panel!.GetComponent<Velqora.Engine.UI.Image>()!;
 
-        play.host.RunFor(3.6f);
+        play.host.RunFor(1.4f);
+        Assert.Equal(0f, picture.TextureOffset.X);
+        play.host.RunFor(0.6f);
+        Assert.InRange(picture.TextureOffset.X, 0.3f, 1.2f);
+        Assert.Equal(warning.imageOffset, picture.TextureOffset.X);
+        play.host.RunFor(1.6f);
         Assert.Equal(PREVIEW, play.State);
         play.RunUntilState(AIM, 0.3f);
 
@@ -75,7 +81,7 @@ public class PlaySceneTests
         play.RunUntilState(AIM);
 
         Assert.Equal(new[] { SHOOT, MOVE, ADDNEWLINE, ENEMYACTION, AIM }, play.entered);
-        Assert.Equal(2, play.Scene.GetTurnCount());
+        Assert.Equal(2, play.Scene.outcome.GetTurnCount());
         Assert.Equal(-1, play.Field.GetNextLine());
         Assert.IsType<CustomObject>(play.Field.GetObjectFromGridArray(5, 1));
     }
@@ -103,7 +109,9 @@ public class PlaySceneTests
     [Fact]
     public void RowOneHeldByNonEnemiesLetsTheTurnGoOnToTheEnemyAction()
     {
-        using var play = new PlayFixture(Stage(1, ONE, "0,0,2,0,0,0,0,0,0,0,0"));
+        // A spawn point never moves, so row 1 stays held and the waiting row cannot enter.
+        using var play = new PlayFixture(() => FieldFixture.Stage(PlayFixture.STAGE, 0, 10, 1,
+            new[] { FieldFixture.Entry(1001, 999), FieldFixture.Entry(8001) }, ONE, "0,0,2,0,0,0,0,0,0,0,0"));
         play.RunToAim();
         play.entered.Clear();
 
@@ -112,8 +120,8 @@ public class PlaySceneTests
         play.RunUntilState(AIM);
 
         Assert.Equal(new[] { SHOOT, MOVE, ADDNEWLINE, ENEMYACTION, AIM }, play.entered);
-        // The laser block falls one row in the move phase, so the last stage row enters behind it.
-        Assert.Equal(-1, play.Field.GetNextLine());
+        Assert.Equal(0, play.Field.GetNextLine());
+        Assert.Equal((enObjectType)8001, play.Field.GetObjectFromGridArray(2, 1)!.GetObjectType());
     }
 
     [Fact]
@@ -126,7 +134,7 @@ public class PlaySceneTests
         play.Scene.ChangeToUSEITEMState(2);
         play.RunUntilState(STAGECLEAR, 2f);
 
-        Assert.Equal(1, play.Scene.GetTurnCount());
+        Assert.Equal(1, play.Scene.outcome.GetTurnCount());
         Assert.Contains(USEITEM, play.entered);
     }
 
@@ -143,7 +151,7 @@ public class PlaySceneTests
 
         Assert.Equal(new[] { USESKILL, AIM }, play.entered);
         Assert.False(((AIMState)play.Scene.FSM.GetCurStateClass()!).newProcess);
-        Assert.Equal(1, play.Scene.GetTurnCount());
+        Assert.Equal(1, play.Scene.outcome.GetTurnCount());
     }
 
     [Fact]
@@ -178,7 +186,7 @@ public class PlaySceneTests
         Assert.Equal(new[] { SHOOT, MOVE, GAMEOVER }, play.entered);
         Assert.Equal(0, play.Field.GetNextLine());
         Assert.False(play.Scene.CanBePaused());
-        Assert.False(play.Scene.tillResultTimerStart);
+        Assert.False(play.Scene.outcome.tillResultTimerStart);
     }
 
     [Fact]

@@ -72,6 +72,7 @@ public class BackKeyManagerTests
         world.Host.Press(Key.Escape);
         var prompt = Assert.Single(OpenPopups());
         Assert.Equal(TableManager.GetText("QuitGame"), prompt.messageText!.Value);
+        Assert.Equal(TableManager.GetText("QuitTitle"), prompt.titleText!.Value);
         var buttons = prompt.GetComponentsInChildren<CommonPopupButton>();
         Assert.Equal(new[] { TableManager.GetText("YesButton"), TableManager.GetText("NoButton") }, buttons.Select(b => b.buttonText!.Value));
         world.Host.RunFor(0.4f);

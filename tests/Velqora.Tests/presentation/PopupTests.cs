@@ -148,6 +148,23 @@ public class PopupTests
     }
 
     [Fact]
+    public void ATapBlockerClosedTwiceLeavesTheBackKeyOffForTheBlockerThatFollowed()
+    {
+        using var world = PresentationWorld.Open();
+        var first = TapBlocker.Create(false, false)!;
+        world.Host.RunFor(0.4f);
+        first.ClosePopup();
+        var second = TapBlocker.Create(false, false)!;
+        first.ClosePopup();
+        Assert.False(BackKeyManager.GetInstance().enable);
+        world.Host.RunFor(0.4f);
+        first.ClosePopup();
+        Assert.False(BackKeyManager.GetInstance().enable);
+        second.ClosePopup();
+        Assert.True(BackKeyManager.GetInstance().enable);
+    }
+
+    [Fact]
     public void TheLoadingIconTurnsAFullCirclePerSecondUntilHidden()
     {
         using var world = PresentationWorld.Open();

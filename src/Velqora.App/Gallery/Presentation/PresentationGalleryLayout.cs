@@ -21,6 +21,8 @@ public static class PresentationGalleryLayout
     public static readonly Vector2 GaugePosition = new(110f, 400f);
     public static readonly Vector2 GaugeSize = new(380f, 40f);
     public static readonly Vector2 BarPosition = new(110f, 320f);
+    public static readonly Vector2 SliderCardPosition = new(0f, 100f);
+    public static readonly Vector2 SliderCardSize = new(560f, 270f);
     public static readonly Vector2 MusicSliderPosition = new(0f, 150f);
     public static readonly Vector2 EffectSliderPosition = new(0f, 20f);
     public static readonly float ButtonRowY = -200f;

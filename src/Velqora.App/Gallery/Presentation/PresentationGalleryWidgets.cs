@@ -23,6 +23,7 @@ public static class PresentationGalleryWidgets
         AddCoins(canvas);
         AddShip(canvas);
         AddGauges(canvas);
+        UiBuild.Image(canvas, "SliderCard", L.SliderCardPosition, L.SliderCardSize, UiSprites.PANEL, Color.White);
         SoundSlider.Create(SoundSlider.enTarget.BGM, new Vector3(L.MusicSliderPosition, 0f), canvas.GameObject);
         SoundSlider.Create(SoundSlider.enTarget.SFX, new Vector3(L.EffectSliderPosition, 0f), canvas.GameObject);
         AddButton(canvas, "Fade", -240f, () => controller.ChangeScene(L.SceneName));

@@ -63,6 +63,7 @@ public class MainMenuScene : SceneManager
         InitPages();
         StartPlayBGM(0f, true);
         FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.ENTER_MENU);
+        SaveLossNotice.ShowIfNeeded();
     }
 
     private void CreateDisplays()

@@ -1,5 +1,7 @@
 using System.Collections;
 using Velqora.Data;
+using Velqora.Engine.Assets;
+using Velqora.Engine.Rendering;
 using Velqora.Engine.Core;
 using Velqora.Engine.Timing;
 using Velqora.Engine.Tweening;
@@ -29,6 +31,7 @@ public class TitleScene : SceneManager
     public Text[] devButtonTexts = Array.Empty<Text>();
     public Image? logoImage;
     public Text? logoNameText;
+    public string logoSpritePath = "";
     public GameObject? loading;
     public string moveTargetScene = MainMenuScene.SCENE_NAME;
     [NonSerialized] public int startupStep;
@@ -105,6 +108,8 @@ public class TitleScene : SceneManager
             LoadSaveData();
             return;
         }
+        // The logo is painted when it first shows, which keeps the boot's first frame quick.
+        if (logoSpritePath.Length > 0) logoImage.Sprite = Assets.Load<Sprite>(logoSpritePath);
         if (logoNameText != null) logoNameText.Value = TableManager.GetText(TITLE_KEY);
         logoImage.Transform.LocalScale = new System.Numerics.Vector3(0f, 0f, 1f);
         logoImage.GameObject.SetActive(true);

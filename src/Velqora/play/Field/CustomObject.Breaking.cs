@@ -14,7 +14,7 @@ public partial class CustomObject
     /// <summary>What happens at 0 hit points: the crush sound for ball kills, the effect, the break or the ghost, the combo, the extra function.</summary>
     public void DoDestroyFunction(bool playCrushSound)
     {
-        if (playCrushSound) scene?.PlayBlockCrushSE();
+        if (playCrushSound) scene?.outcome.PlayBlockCrushSE();
         if (destroyEffectPrefab != null) SpawnEffectAtLocal(destroyEffectPrefab, Transform.LocalPosition, Math.Max(objectSize.x, objectSize.y));
         foreach (var animator in animatorList) animator.StopAllAnimation();
         if (destroyFunction == enDestroyFunction.BECOME_GHOSTBLOCK) DoDestroyFunction_BecomeGhostBlock();
@@ -48,20 +48,24 @@ public partial class CustomObject
     protected void LeaveGridForGood()
     {
         SetNullToGridPos();
-        HandCellsBackToIceTarget();
+        HandCellsToIcePartner();
         KillBodyAnimation();
         willBeDestroyed = true;
     }
 
-    /// <summary>An ice block shares its cells with the object it holds; when the ice goes, the object keeps them.</summary>
-    private void HandCellsBackToIceTarget()
+    /// <summary>
+    /// An ice block shares its cells with the object it holds: when the ice goes, the object keeps them, and when the
+    /// object is destroyed inside the ice, the ice holds them again, so lasers still find it and movers stop at it.
+    /// </summary>
+    private void HandCellsToIcePartner()
     {
-        if (iceTarget.IsAlive() && !iceTarget!.willBeDestroyed && iceTarget.IsValidGridPos()) iceTarget.SetObjectToGridPos();
+        var partner = iceTarget ?? icedByBlock;
+        if (partner.IsAlive() && !partner!.willBeDestroyed && partner.IsValidGridPos()) partner.SetObjectToGridPos();
     }
 
     private void ScoreEnemyBreak()
     {
-        scene?.OnBreakBlock(this);
+        scene?.outcome.OnBreakBlock(this);
         var data = DataManager.GetInstance();
         data.UpdateDailyQuest(enQuestType.KILL_ANY_ENEMY, 0);
         data.UpdateDailyQuest(enQuestType.KILL_SPECIFIC_ENEMY, (int)objectType);
@@ -82,8 +86,8 @@ public partial class CustomObject
     /// <summary>The object stays on its cells as a harmless shadow: scored once, no damage, no hit function, cleared at the bottom row.</summary>
     public void DoDestroyFunction_BecomeGhostBlock()
     {
-        scene?.PlayBlockCrushSE();
-        scene?.OnBreakBlock(this);
+        scene?.outcome.PlayBlockCrushSE();
+        scene?.outcome.OnBreakBlock(this);
         curHP = 1;
         willBeDestroyed = false;
         if (objectCollider != null) objectCollider.IsTrigger = true;
@@ -133,7 +137,7 @@ public partial class CustomObject
     /// <summary>The ice breaks: the encased object takes balls again and shows its number.</summary>
     public void DoExtraDestroyFunction_IceBlock()
     {
-        scene?.PlayBlockCrushSE();
+        scene?.outcome.PlayBlockCrushSE();
         ReleaseIceTarget();
     }
 

@@ -18,7 +18,8 @@ public partial class CustomObject
         if (moveType != enMoveType.NO_MOVE) curMoveCycle++;
     }
 
-    public bool NeedMove() => moveType != enMoveType.NO_MOVE && curMoveCycle >= moveCycle;
+    // A cycle of 0 or less reads as 1: due at once again after its steps, a mover would walk on for ever in one turn.
+    public bool NeedMove() => moveType != enMoveType.NO_MOVE && curMoveCycle >= Math.Max(1, moveCycle);
 
     public bool IsMoveComplete() => curMoveDistance >= moveDistance;
 

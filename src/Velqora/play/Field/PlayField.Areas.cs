@@ -67,6 +67,7 @@ public partial class PlayField
     {
         var scale = Math.Max(target.objectSize.x, target.objectSize.y);
         ParticleEffect.Create(effectName, target.Transform.LocalPosition, target.Transform.Parent?.GameObject, scale, EFFECT_SORTING_ORDER, null);
+        if (effectSound != (int)ACIndex._NONE) SoundManager._PlaySE((ACIndex)effectSound, 0f, false);
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Velqora.Data;
 using Velqora.Engine.Core;
+using Velqora.Engine.Rendering;
 using Velqora.Engine.Tweening;
 using Velqora.Engine.UI;
 using Velqora.Play.Items;
@@ -101,4 +103,17 @@ public class BottomMenu : Behaviour
             .SetEase(Ease.OutSine);
 
     private void SetLocalY(float y) => Transform.LocalPosition = Easy.SetVectorY(Transform.LocalPosition, y);
+
+    /// <summary>Whether a screen point lies on the panel while it shows, as the main camera sees it (a UI rectangle or a world sprite).</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint)
+    {
+        if (!GameObject.ActiveInHierarchy) return false;
+        if (Transform is RectTransform rect) return rect.ContainsScreenPoint(screenPoint);
+        var sprite = GameObject.GetComponent<SpriteRenderer>();
+        var camera = Camera.Main;
+        if (sprite == null || camera == null) return false;
+        var world = camera.ScreenToWorldPoint(screenPoint);
+        var bounds = sprite.WorldBounds;
+        return world.X >= bounds.X && world.X <= bounds.XMax && world.Y >= bounds.Y && world.Y <= bounds.YMax;
+    }
 }

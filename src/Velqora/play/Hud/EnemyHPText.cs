@@ -1,7 +1,9 @@
 using System.Numerics;
+using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.Tweening;
+using Velqora.Engine.UI;
 
 namespace Velqora.Play.Hud;
 
@@ -9,13 +11,15 @@ using Velqora.Play.Field;
 
 /// <summary>
 /// The floating hit-point number of a field object: hidden until the player aims, coloured by its rank among the
-/// field's hit points. It stands in the world over its object until the play-field canvas carries it.
+/// field's hit points. It is a label on the play-field canvas, placed each frame where its object stands on the screen.
 /// </summary>
 public class EnemyHPText : Behaviour
 {
     public const float FONT_SIZE = 30f;
+    public static readonly Vector2 LABEL_SIZE = new(120f, 50f);
 
-    public TextRenderer? hpText;
+    public Text? hpText;
+    public CanvasGroup? canvasGroup;
     public StageObject? enemyParent;
     public int hp;
     public bool isShowing;
@@ -29,13 +33,16 @@ public class EnemyHPText : Behaviour
 
     public static EnemyHPText Create(StageObject enemy, GameObject? parent, float scaleRatio)
     {
-        var holder = new GameObject("EnemyHPText");
-        var number = holder.AddComponent<EnemyHPText>();
-        number.hpText = holder.AddComponent<TextRenderer>();
+        var rect = Ui.CreateObject("EnemyHPText");
+        rect.SizeDelta = LABEL_SIZE;
+        var number = rect.GameObject.AddComponent<EnemyHPText>();
+        number.canvasGroup = rect.GameObject.AddComponent<CanvasGroup>();
+        number.canvasGroup.BlocksRaycasts = false;
+        number.hpText = rect.GameObject.AddComponent<Text>();
         number.hpText.Bold = true;
         number.hpText.FontSize = FONT_SIZE;
-        number.hpText.SortingLayer = "PlayFieldObject";
-        number.hpText.SortingOrder = 200;
+        number.hpText.Alignment = TextAnchor.MiddleCenter;
+        number.hpText.RaycastTarget = false;
         number.Init(enemy, parent, scaleRatio);
         return number;
     }
@@ -44,16 +51,31 @@ public class EnemyHPText : Behaviour
     {
         enemyParent = enemy;
         Transform.SetParent((parent ?? enemy.GameObject).Transform, false);
-        Transform.LocalScale = Vector3.One * scaleRatio;
+        Transform.LocalScale = Vector3.One;
+        SetPosition();
+        Transform.LocalScale *= scaleRatio;
         textBaseScale = Transform.LocalScale;
         if (hpText != null) textBaseColor = hpText.Color;
-        SetPosition();
         GameObject.SetActive(isShowing);
     }
 
+    /// <summary>
+    /// The object's screen point mapped onto the play-field canvas, whose world units are those of the reference
+    /// screen: tall screens pull the height in and wide ones the width, as the canvas adjuster fits them.
+    /// </summary>
     public void SetPosition()
     {
-        if (enemyParent.IsAlive()) Transform.Position = enemyParent!.Transform.Position;
+        var camera = Camera.Main;
+        if (!enemyParent.IsAlive() || camera == null) return;
+        var screen = camera.WorldToScreenPoint(enemyParent!.Transform.Position);
+        float width = Screen.Width, height = Screen.Height;
+        var x = (screen.X - width / 2f) * 0.01f * GameDefine.SCREEN_SIZE.X / width;
+        var y = (screen.Y - height / 2f) * 0.01f * GameDefine.SCREEN_SIZE.Y / height;
+        var ratio = GameDefine.SCREEN_SIZE.X / GameDefine.SCREEN_SIZE.Y / (width / height);
+        var mode = PlayScene.GetInstance()?.GetResolutionMode() ?? Easy.enResolutionMode.UNKNOWN;
+        if (mode == Easy.enResolutionMode.IPHONE_X) y *= ratio;
+        else if (mode == Easy.enResolutionMode.IPAD) x /= ratio;
+        Transform.Position = new Vector3(x, y, 0f);
     }
 
     protected override void OnLateFrame()
@@ -65,15 +87,15 @@ public class EnemyHPText : Behaviour
     {
         hp = amount;
         if (hpText == null) return;
-        hpText.Text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (resetColor) hpText.Color = textBaseColor.WithAlpha(groupAlpha);
+        hpText.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (resetColor) hpText.Color = textBaseColor;
     }
 
     public void SetHPColor()
     {
         var field = PlayScene.GetPlayField();
         if (hpText == null || field == null) return;
-        hpText.Color = RankColor(field.GetEnemyHpListIndex(hp), field.GetEnemyHpListLength(), textBaseColor).WithAlpha(groupAlpha);
+        hpText.Color = RankColor(field.GetEnemyHpListIndex(hp), field.GetEnemyHpListLength(), textBaseColor);
     }
 
     /// <summary>The highest value keeps the base colour; the lowest is red, paling to white over the lower half.</summary>
@@ -118,11 +140,11 @@ public class EnemyHPText : Behaviour
         }).SetOwner(this);
     }
 
-    /// <summary>The number's own alpha, kept apart from its colour so that recolouring does not undo a fade.</summary>
+    /// <summary>The number's fade, on its alpha group, so that recolouring does not undo it.</summary>
     private void SetGroupAlpha(float alpha)
     {
         groupAlpha = alpha;
-        if (hpText != null) hpText.Color = hpText.Color.WithAlpha(alpha);
+        if (canvasGroup != null) canvasGroup.Alpha = alpha;
     }
 
     protected override void OnDestroyed()

@@ -63,7 +63,7 @@ public class ExtraItemWall : ExtraItemObject
     {
         if (willBeDestroyed) return;
         LeaveGridForGood();
-        if (isEnemy) scene?.OnBreakBlock(this);
+        if (isEnemy) scene?.outcome.OnBreakBlock(this);
         EndLinkedParts();
         isUpdateDone = false;
         ShowWallEffect();

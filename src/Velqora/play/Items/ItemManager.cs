@@ -89,9 +89,9 @@ public class ItemManager : Behaviour
         SetAllItemButtonsEnable(false);
         SoundManager.GetInstance().CalmDownBGM(CALM_BGM_SCALE, BGM_FADE_DURATION);
         RunItemFunction(row);
-        scene.IncreaseItemUseCount();
+        scene.outcome.IncreaseItemUseCount();
         isDoneUseItem = true;
-        FBManager.GetInstance().SendLog_UseItem(itemIndex, scene.GetStageData()?.stageNumber ?? 0, scene.GetContinuedCount(),
+        FBManager.GetInstance().SendLog_UseItem(itemIndex, scene.GetStageData()?.stageNumber ?? 0, scene.outcome.GetContinuedCount(),
             scene.playField?.GetLeftEnemyAmount() ?? 0);
     }
 

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Velqora.Engine.Timing;
 using Velqora.Engine.Tweening;
+using Velqora.Engine.UI;
 using Velqora.Presentation;
 
 namespace Velqora.Play.Popups;
 
-/// <summary>The boss warning: the alert sounds 1 s after it opens and every second after, until it closes itself at 3.5 s.</summary>
+/// <summary>
+/// The boss warning: the alert sounds 1 s after it opens and every second after, until it closes itself at 3.5 s; once
+/// the panel has sprung open its striped picture scrolls sideways.
+/// </summary>
 public class BossWarningPopup : SelfClosingPopup
 {
     public const string PREFAB_PATH = "Prefabs/PlayScene/BossWarningPopup";
@@ -26,6 +30,7 @@ public class BossWarningPopup : SelfClosingPopup
     {
         base.ShowPopup();
         if (panel != null) panel.Transform.LocalScale = new Vector3(1f, 0f, 1f);
+        SetPanelOffset(0f);
         StartRoutine(StartAlert());
     }
 
@@ -40,9 +45,19 @@ public class BossWarningPopup : SelfClosingPopup
         startUVAni = true;
     }
 
+    private void SetPanelOffset(float x)
+    {
+        var picture = panel?.GetComponent<Image>();
+        if (picture != null) picture.TextureOffset = new Vector2(x, 0f);
+    }
+
     protected override void OnFrame()
     {
-        if (startUVAni) imageOffset += 1.5f * Time.Delta;
+        if (startUVAni)
+        {
+            imageOffset += 1.5f * Time.Delta;
+            SetPanelOffset(imageOffset);
+        }
         if (!playSound || IsClosing()) return;
         soundDelay += Time.Delta;
         if (soundDelay <= SOUND_DELAY) return;

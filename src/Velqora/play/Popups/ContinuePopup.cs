@@ -5,12 +5,13 @@ using Velqora.Engine.Core;
 using Velqora.Engine.UI;
 using Velqora.Menus;
 using Velqora.Presentation;
+using Velqora.Services;
 
 namespace Velqora.Play.Popups;
 
 /// <summary>
 /// The continue offer of a lost play: the enemies still to beat, the price of this continue in coins, the player's
-/// coins; continuing needs the coins (else the shop is offered), giving up runs the decline.
+/// coins; continuing needs the coins (else the shop is offered) or a watched video, giving up runs the decline.
 /// </summary>
 public class ContinuePopup : BasePopup
 {
@@ -20,6 +21,7 @@ public class ContinuePopup : BasePopup
     public Text? remainAmount;
     public Text? continueCostAmount;
     public Image? characterImage;
+    public AdButton? adButton;
     [NonSerialized] public CoinDP? coinDP;
     public int continueCount;
     [NonSerialized] public Action<bool>? continueCallback;
@@ -50,6 +52,7 @@ public class ContinuePopup : BasePopup
         sound.PauseBGM();
         sound.PlaySE(ACIndex.SE_CONTINUE, 0f, false);
         sound.PlayLoopingSE(ACIndex.SE_CONTINUECLOCK);
+        if (adButton != null) adButton.rewardedCallback = OnRewardedVideo;
         showEnd = true;
         BackKeyManager.GetInstance().SetBackKeyStatus(true);
     }

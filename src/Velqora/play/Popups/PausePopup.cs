@@ -47,7 +47,7 @@ public class PausePopup : BasePopup
     public void OnGiveUpButton()
     {
         if (IsClosing()) return;
-        GiveUpConfirmPopup.Create(() => PlayScene.GetInstance()?.GiveUpFromPause(), null);
+        GiveUpConfirmPopup.Create(() => PlayScene.GetInstance()?.outcome.GiveUpFromPause(), null);
     }
 
     public override void ClosePopup()

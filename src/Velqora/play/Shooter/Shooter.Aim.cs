@@ -10,13 +10,18 @@ using Velqora.Play.Tutorial;
 /// <summary>The ship's touch handling while the play waits for an aim: press, drag, release and the aim angle.</summary>
 public partial class Shooter
 {
-    /// <summary>Each frame of the aim phase: exactly one of press, release or drag, by the primary pointer.</summary>
+    /// <summary>
+    /// Each frame of the aim phase: a press, a release or a drag of the primary pointer. A press and a release in one
+    /// frame (a quick tap) aim and end the aim as a release does; with an aim already held, the release ends it first.
+    /// </summary>
     public void UpdateAim()
     {
         if (scene == null || !scene.IsCurState(PlayScene.enState.AIM) || curState != enState.AIM) return;
-        if (Input.PointerPressed) OnTapDown();
-        else if (Input.PointerReleased) OnTapUp();
-        else if (Input.PointerHeld) OnTapMove();
+        var pressed = Input.PointerPressed;
+        var released = Input.PointerReleased;
+        if (pressed && !(released && isButtonDown)) OnTapDown();
+        if (released) OnTapUp();
+        else if (!pressed && Input.PointerHeld) OnTapMove();
     }
 
     public void OnTapDown()
@@ -31,8 +36,8 @@ public partial class Shooter
         StopIdleAnimation();
         tapDownPos = Input.PointerPosition;
         if (scene == null) return;
-        scene.tillShotTimer = 0f;
-        scene.tillShotTimerStart = true;
+        scene.outcome.tillShotTimer = 0f;
+        scene.outcome.tillShotTimerStart = true;
     }
 
     public void OnTapMove()

@@ -92,7 +92,7 @@ public class SkillManager : Behaviour
         SoundManager.GetInstance().CalmDownBGM(CALM_BGM_SCALE, BGM_FADE_DURATION);
         var cutScene = SkillUseCutScene.Create(characterData.index, InvokeSkill);
         if (cutScene != null) skillObjectList.Add(cutScene);
-        scene.IncreaseSkillUseCount();
+        scene.outcome.IncreaseSkillUseCount();
         DataManager.GetInstance().UpdateDailyQuest(enQuestType.USE_SKILL, 0);
         skillUseButton.StopFlashAni();
         if (cutScene == null) InvokeSkill();

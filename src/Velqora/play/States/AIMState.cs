@@ -34,7 +34,7 @@ namespace Velqora.Play.States
             if (warningFrame != null) Velqora.Engine.Core.GameObject.Destroy(warningFrame.GameObject);
             owner.DeleteTutorialObj();
             owner.virtualControlBar?.SetEnable(false);
-            owner.tillShotTimerStart = false;
+            owner.outcome.tillShotTimerStart = false;
         }
     }
 }

@@ -25,7 +25,7 @@ namespace Velqora.Play.States
         public override void ExitState()
         {
             Field.DoUpdateEnemyBuff();
-            owner.turnCount++;
+            owner.outcome.turnCount++;
         }
     }
 }

@@ -14,7 +14,7 @@ namespace Velqora.Play.States
         public override void EnterState()
         {
             BackKeyManager.GetInstance().SetBackKeyStatus(false);
-            owner.EnterGAMEOVER();
+            owner.outcome.EnterGAMEOVER();
         }
 
         public override void UpdateState()

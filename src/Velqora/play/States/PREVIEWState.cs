@@ -20,11 +20,11 @@ namespace Velqora.Play.States
 
         private void OnPopupClosed()
         {
-            owner.tillResultTimer = 0f;
-            owner.tillResultTimerStart = true;
+            owner.outcome.tillResultTimer = 0f;
+            owner.outcome.tillResultTimerStart = true;
             owner.FSM.ChangeState(new AIMState(owner, true));
         }
 
-        public override void ExitState() => owner.starGauge?.SetBarPos(owner.score, true);
+        public override void ExitState() => owner.starGauge?.SetBarPos(owner.outcome.score, true);
     }
 }

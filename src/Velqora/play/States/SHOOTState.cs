@@ -1,3 +1,4 @@
+using Velqora.Engine.Core;
 using Velqora.Engine.Timing;
 using Velqora.Presentation;
 
@@ -27,7 +28,7 @@ namespace Velqora.Play.States
             curShootDelay = 0f;
             boostCount = 0;
             boostDelay = 0f;
-            owner.blockBreakCount = 0;
+            owner.outcome.blockBreakCount = 0;
             owner.forceReturnBalls = false;
             owner.EnterSHOOT();
         }
@@ -62,5 +63,24 @@ namespace Velqora.Play.States
         }
 
         public override void ExitState() => owner.shooter?.StartMoveToNextPos();
+
+        /// <summary>A physics step of the volley: fires the next ball once the interval has passed, and recalls the balls after 1.5 s without a contact.</summary>
+        public void StepVolley()
+        {
+            var shooter = owner.shooter;
+            if (shooter != null && shooter.GetBallAmount() > 0)
+            {
+                AddCurShootDelay(Time.PhysicsStep);
+                if (GetCurShootDelay() >= SHOOT_INTERVAL - 1e-6f)
+                {
+                    shooter.ShootBall();
+                    ResetCurShootDelay();
+                }
+            }
+            owner.ballAdjustTime += Time.PhysicsStep;
+            if (owner.ballAdjustTime <= BALL_ADJUST_TIME) return;
+            Log.Info("!!! Forced Ball Adjust..");
+            owner.OnForceReturnBalls(false);
+        }
     }
 }

@@ -7,6 +7,6 @@ namespace Velqora.Play.States
     {
         public STAGECLEARState(PlayScene owner) : base(owner, enState.STAGECLEAR) { }
 
-        public override void EnterState() => owner.EnterSTAGECLEAR();
+        public override void EnterState() => owner.outcome.EnterSTAGECLEAR();
     }
 }

@@ -7,6 +7,6 @@ namespace Velqora.Play.States
     {
         public STAGEFAILState(PlayScene owner) : base(owner, enState.STAGEFAIL) { }
 
-        public override void EnterState() => owner.EnterSTAGEFAILState();
+        public override void EnterState() => owner.outcome.EnterSTAGEFAILState();
     }
 }

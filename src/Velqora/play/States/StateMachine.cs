@@ -10,6 +10,8 @@ public sealed class StateMachine<T>
 {
     private BaseState<T>? curStateClass;
     private BaseState<T>? nextStateClass;
+    private bool onlyOneStateAccepted;
+    private T? acceptedState;
     public readonly List<object> argList = new();
 
     public void SetInitState(BaseState<T> initState)
@@ -18,8 +20,10 @@ public sealed class StateMachine<T>
         initState.EnterState();
     }
 
+    /// <summary>A request is dropped once <see cref="AcceptOnly"/> has named another state.</summary>
     public void ChangeState(BaseState<T> newState, params object[] args)
     {
+        if (!IsAccepted(newState)) return;
         nextStateClass = newState;
         argList.Clear();
         argList.AddRange(args);
@@ -41,6 +45,17 @@ public sealed class StateMachine<T>
         next.EnterState();
         Log.Info(next.GetState()?.ToString() ?? "");
     }
+
+    /// <summary>From now on only requests of <paramref name="state"/> are taken; a waiting request of another state is dropped.</summary>
+    public void AcceptOnly(T state)
+    {
+        onlyOneStateAccepted = true;
+        acceptedState = state;
+        if (nextStateClass != null && !IsAccepted(nextStateClass)) nextStateClass = null;
+    }
+
+    private bool IsAccepted(BaseState<T> state) =>
+        !onlyOneStateAccepted || EqualityComparer<T>.Default.Equals(state.GetState(), acceptedState);
 
     public T GetCurState() => curStateClass!.GetState();
 

@@ -12,7 +12,7 @@ namespace Velqora.Play.States
         public override void EnterState()
         {
             itemIndex = owner.FSM.argList.Count > 0 && owner.FSM.argList[0] is int index ? index : 0;
-            owner.blockBreakCount = 0;
+            owner.outcome.blockBreakCount = 0;
         }
 
         public override void UpdateState()

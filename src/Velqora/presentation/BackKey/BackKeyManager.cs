@@ -75,6 +75,7 @@ public class BackKeyManager : Behaviour
     {
         var popup = CommonPopup.Create(System.Numerics.Vector3.Zero, TableManager.GetText("QuitGame"), null, false);
         if (popup == null) return;
+        popup.SetTitle(TableManager.GetText("QuitTitle"));
         popup.AddButton(TableManager.GetText("YesButton"), Application.Quit, true, true);
         popup.AddButton(TableManager.GetText("NoButton"), null, true, false);
     }

@@ -9,6 +9,7 @@ public class CommonPopup : BasePopup
 {
     public const string TEMPLATE_PATH = "Prefabs/Common/CommonPopup";
 
+    public Text? titleText;
     public Text? messageText;
     public HorizontalLayoutGroup? buttonLayout;
     public GameObject? closeButtonPanel;
@@ -27,6 +28,12 @@ public class CommonPopup : BasePopup
         if (popup.popupPanel != null) popup.popupPanel.Transform.LocalPosition = panelPos;
         popup.ShowPopup();
         return popup;
+    }
+
+    /// <summary>Replaces the header band's title (a general notice title until set).</summary>
+    public void SetTitle(string title)
+    {
+        if (titleText != null) titleText.Value = title;
     }
 
     public void AddButton(string buttonText, Action? callback, bool closePopup, bool useSpecialImage)

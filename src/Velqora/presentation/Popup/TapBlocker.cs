@@ -50,8 +50,10 @@ public class TapBlocker : BasePopup
         loadingIcon?.GameObject.SetActive(false);
     }
 
+    /// <summary>Closes once; a second close leaves the back key alone, since another popup may have switched it off meanwhile.</summary>
     public override void ClosePopup()
     {
+        if (IsClosing()) return;
         iconAni?.Kill();
         base.ClosePopup();
         BackKeyManager.GetInstance().SetBackKeyStatus(true);

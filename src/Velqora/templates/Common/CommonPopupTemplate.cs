@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
@@ -24,6 +25,8 @@ public static class CommonPopupTemplate
         popup.popupPanel = panel.GameObject;
         var headerY = PANEL_SIZE.Y / 2f - HEADER_HEIGHT / 2f;
         UiBuild.Image(panel.Transform, "Header", new Vector2(0f, headerY), new Vector2(PANEL_SIZE.X, HEADER_HEIGHT), UiSprites.HEADER, UiSprites.HEADER_BLUE);
+        popup.titleText = UiBuild.Label(panel.Transform, "Title", new Vector2(0f, headerY), new Vector2(PANEL_SIZE.X - 180f, HEADER_HEIGHT), 44f, Color.White, true);
+        popup.titleText.Value = TableManager.GetText("NoticeTitle");
         popup.messageText = UiBuild.Label(panel.Transform, "Message", new Vector2(0f, 10f), new Vector2(540f, 200f), 34f, UiSprites.INK).Fitting(20f);
         popup.buttonLayout = ButtonRow(panel.Transform);
         var close = UiBuild.Image(panel.Transform, "CloseButton", new Vector2(PANEL_SIZE.X / 2f - 52f, headerY), new Vector2(64f, 64f), UiSprites.CROSS, Color.White);

@@ -7,7 +7,7 @@ using Velqora.Presentation;
 
 namespace Velqora.Templates.Common;
 
-/// <summary>The volume row: its label above a rounded track whose blue fill and white knob follow the value.</summary>
+/// <summary>The volume row for a white card: its dark label above a rounded track whose blue fill and ringed knob follow the value.</summary>
 public static class SoundSliderTemplate
 {
     public static readonly Vector2 TRACK_SIZE = new(460f, 36f);
@@ -26,7 +26,7 @@ public static class SoundSliderTemplate
         var slider = root.GameObject.AddComponent<Slider>();
         var row = root.GameObject.AddComponent<SoundSlider>();
         row.slider = slider;
-        row.labelText = UiBuild.Label(root, "Label", new Vector2(0f, 52f), new Vector2(TRACK_SIZE.X, 44f), 32f, Color.White, true);
+        row.labelText = UiBuild.Label(root, "Label", new Vector2(0f, 52f), new Vector2(TRACK_SIZE.X, 44f), 32f, UiSprites.INK, true);
         row.labelText.Alignment = TextAnchor.MiddleLeft;
         slider.FillRect = Fill(root);
         slider.HandleRect = Handle(root, slider);
@@ -46,7 +46,7 @@ public static class SoundSliderTemplate
     {
         var area = Ui.CreateObject("HandleArea", root);
         area.Stretch();
-        var handle = UiBuild.Image(area, "Handle", Vector2.Zero, new Vector2(HANDLE_SIZE, HANDLE_SIZE), UiSprites.CIRCLE, Color.White);
+        var handle = UiBuild.Image(area, "Handle", Vector2.Zero, new Vector2(HANDLE_SIZE, HANDLE_SIZE), UiSprites.SLIDER_KNOB, Color.White);
         handle.RectTransform.SizeDelta = new Vector2(HANDLE_SIZE, HANDLE_SIZE - TRACK_SIZE.Y);
         slider.TargetGraphic = handle;
         return handle.RectTransform;

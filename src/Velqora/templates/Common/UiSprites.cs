@@ -14,7 +14,10 @@ public static class UiSprites
     public const string HEADER = "UI/HeaderBand";
     public const string BUTTON_BLUE = "UI/ButtonBlue";
     public const string BUTTON_ORANGE = "UI/ButtonOrange";
+    public const string BUTTON_GREEN = "UI/ButtonGreen";
     public const string CIRCLE = "UI/Circle";
+    public const string SLIDER_KNOB = "UI/SliderKnob";
+    public const string PAUSE = "UI/Pause";
     public const string BAR = "UI/Bar";
     public const string COIN = "UI/Coin";
     public const string PLUS = "UI/Plus";
@@ -25,6 +28,7 @@ public static class UiSprites
     public static readonly Color FIELD_BLUE = Color.FromBytes(14, 26, 78);
     public static readonly Color HEADER_BLUE = Color.FromBytes(52, 132, 255);
     public static readonly Color INK = Color.FromBytes(40, 48, 82);
+    public static readonly Color KNOB_RING = Color.FromBytes(28, 78, 196);
     public static readonly Color GOLD = Color.FromBytes(255, 200, 40);
 
     private const float EDGE = 40f;
@@ -35,8 +39,14 @@ public static class UiSprites
         Assets.RegisterSprite(HEADER, PaintHeader);
         Assets.RegisterSprite(BUTTON_BLUE, () => Rounded(BUTTON_BLUE, 30f, Color.FromBytes(86, 170, 255), Color.FromBytes(40, 112, 230)));
         Assets.RegisterSprite(BUTTON_ORANGE, () => Rounded(BUTTON_ORANGE, 30f, Color.FromBytes(255, 184, 64), Color.FromBytes(245, 120, 30)));
+        Assets.RegisterSprite(BUTTON_GREEN, () => Rounded(BUTTON_GREEN, 30f, Color.FromBytes(110, 220, 120), Color.FromBytes(40, 170, 80)));
         Assets.RegisterSprite(BAR, () => Rounded(BAR, 18f, Color.White, Color.White, 20f));
         Assets.RegisterSprite(CIRCLE, () => new TexturePainter(64, 64).FillCircle(32, 32, 31, Color.White).ToSprite(CIRCLE));
+        // A white knob in a dark blue ring: it stands out on a white card and on the blue fill alike.
+        Assets.RegisterSprite(SLIDER_KNOB, () => new TexturePainter(64, 64).FillCircle(32, 32, 31, KNOB_RING).FillCircle(32, 32, 20, Color.White).ToSprite(SLIDER_KNOB));
+        Assets.RegisterSprite(PAUSE, () => new TexturePainter(96, 96).FillCircle(48, 48, 46, Color.FromBytes(40, 62, 150), Color.FromBytes(24, 40, 110))
+            .StrokeCircle(48, 48, 46, 3f, Color.White.WithAlpha(0.6f))
+            .FillRoundedRect(30, 28, 12, 40, 4f, Color.White).FillRoundedRect(54, 28, 12, 40, 4f, Color.White).ToSprite(PAUSE));
         Assets.RegisterSprite(GLOW, () => new TexturePainter(64, 64).FillCircle(32, 32, 31, Color.White, Color.White.WithAlpha(0f)).ToSprite(GLOW));
         Assets.RegisterSprite(COIN, PaintCoin);
         Assets.RegisterSprite(PLUS, PaintPlus);

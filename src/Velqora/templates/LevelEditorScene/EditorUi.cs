@@ -9,7 +9,7 @@ namespace Velqora.Templates.LevelEditorScene;
 /// <summary>The editor's plain widgets: labelled buttons, number fields, a toggle and panels, all built in code.</summary>
 public static class EditorUi
 {
-    public static readonly Color PANEL = Color.FromBytes(24, 34, 80, 240);
+    public static readonly Color PANEL = Color.FromBytes(24, 34, 80);
     public static readonly Color FIELD = Color.FromBytes(236, 240, 255);
     public static readonly Color FIELD_INK = Color.FromBytes(30, 40, 80);
 

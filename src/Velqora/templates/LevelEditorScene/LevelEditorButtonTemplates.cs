@@ -36,9 +36,9 @@ public static class LevelEditorButtonTemplates
 
     private static GameObject BuildBtnObject()
     {
-        var (root, background) = RoundRoot("BtnObject", 74f);
-        UiBuild.Image(root, "Image", new Vector2(0f, 6f), new Vector2(56f, 56f), null, Color.White).RaycastTarget = false;
-        UiBuild.Label(root, "Id", new Vector2(0f, -27f), new Vector2(74f, 20f), 15f, UiSprites.INK, true);
+        var (root, background) = RoundRoot("BtnObject", 70f);
+        UiBuild.Image(root, "Image", new Vector2(0f, 6f), new Vector2(52f, 52f), null, Color.White).RaycastTarget = false;
+        UiBuild.Label(root, "Id", new Vector2(0f, -25f), new Vector2(70f, 18f), 14f, UiSprites.INK, true);
         UiBuild.Button(background);
         return root.GameObject;
     }

@@ -69,11 +69,11 @@ public static class LevelEditorPanels
     {
         var panel = EditorUi.Panel(canvas, "ObjectsPopup", new Vector2(0f, -333.5f), new Vector2(730f, 660f), "Field-object types");
         var popup = panel.GameObject.AddComponent<ObjectsPopup>();
-        var grid = Ui.CreateObject("Grid", panel, UiBuild.CENTRE, new Vector2(0f, -8f), new Vector2(700f, 550f));
+        var grid = Ui.CreateObject("Grid", panel, UiBuild.CENTRE, new Vector2(0f, 2f), new Vector2(700f, 514f));
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.Columns = 9;
-        layout.CellSize = new Vector2(74f, 74f);
-        layout.Spacing = new Vector2(4.5f, 4f);
+        layout.CellSize = new Vector2(70f, 70f);
+        layout.Spacing = new Vector2(8.75f, 4f);
         popup.objectsGridPosition = grid;
         popup.btnObjectPrefab = Assets.Load<GameObject>(LevelEditorButtonTemplates.BTN_OBJECT);
         popup.lec = lec;

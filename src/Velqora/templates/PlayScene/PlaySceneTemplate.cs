@@ -3,6 +3,8 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Effects;
 using Velqora.Engine.Physics;
 using Velqora.Engine.Rendering;
+using Velqora.Engine.UI;
+using Velqora.Data;
 using Velqora.Play.Field;
 using Velqora.Play.Hud;
 using Velqora.Play.Items;
@@ -47,6 +49,7 @@ public static class PlaySceneTemplate
         scene.sceneName = Velqora.Play.PlayScene.SCENE_NAME;
         scene.popupCanvas = PopupCanvasFactory.Create("PopupCanvas");
         scene.playField = field;
+        scene.playFieldCanvas = PlayFieldCanvas();
         field.scene = scene;
         scene.background = background;
         scene.playUI = hud;
@@ -58,6 +61,22 @@ public static class PlaySceneTemplate
         scene.stageModeScoreDP = hud.AddComponent<ScoreDisplay>();
         scene.starGauge = hud.AddComponent<StarGauge>();
         PlayHudTemplate.Attach();
+    }
+
+    /// <summary>
+    /// The canvas of the hit-point numbers: the reference screen laid over the world at the camera's centre (one
+    /// canvas unit is one reference pixel), drawn in front of the field's objects.
+    /// </summary>
+    private static GameObject PlayFieldCanvas()
+    {
+        var rect = Ui.CreateObject("PlayFieldCanvas");
+        var canvas = rect.GameObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SortingLayer = "PlayFieldObject";
+        canvas.SortingOrder = 200;
+        rect.SizeDelta = GameDefine.SCREEN_SIZE;
+        rect.LocalScale = Vector3.One * 0.01f;
+        return rect.GameObject;
     }
 
     /// <summary>

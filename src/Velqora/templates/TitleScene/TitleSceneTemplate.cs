@@ -46,7 +46,8 @@ public static class TitleSceneTemplate
     // The texts here are set by the scene when they show, so the text table is read in the start-up's services step.
     private static Image Logo(RectTransform canvas, Menus.Title.TitleScene scene)
     {
-        var logo = UiBuild.Image(canvas, "Logo", new Vector2(0f, 200f), new Vector2(560f, 260f), MenuSprites.LOGO, Color.White);
+        var logo = UiBuild.Image(canvas, "Logo", new Vector2(0f, 200f), new Vector2(560f, 260f), null, Color.White);
+        scene.logoSpritePath = MenuSprites.LOGO;
         logo.RaycastTarget = false;
         scene.logoNameText = UiBuild.Label(logo.Transform, "Name", new Vector2(0f, -170f), new Vector2(620f, 130f), 110f, TITLE_COLOR, true).Fitting(55f);
         logo.GameObject.AddComponent<MenuButtonAnimation>().scale = 0.05f;

@@ -92,7 +92,7 @@ public class CustomObjectDamageTests
 
         var crushes = Played(f.host).Where(id => id >= ACIndex.SE_BLOCKCRUSH_01 && id <= ACIndex.SE_BLOCKCRUSH_16).ToList();
         Assert.Equal(new[] { ACIndex.SE_BLOCKCRUSH_01, ACIndex.SE_BLOCKCRUSH_01, ACIndex.SE_BLOCKCRUSH_03 }, crushes);
-        Assert.Equal(3, f.scene.blockBreakCount);
+        Assert.Equal(3, f.scene.outcome.blockBreakCount);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public class CustomObjectDamageTests
         enemy.DoItemDamage(5, enItemDamageType.BOMB_DAMAGE, true);
 
         Assert.True(enemy.willBeDestroyed);
-        Assert.Equal(1, f.scene.blockBreakCount);
+        Assert.Equal(1, f.scene.outcome.blockBreakCount);
         Assert.Null(At(f, 4, 6));
         f.Settle();
         Assert.False(enemy.IsAlive());
@@ -199,7 +199,7 @@ public class CustomObjectDamageTests
         Assert.True(enemy.IsGhost());
         Assert.False(enemy.willBeDestroyed);
         Assert.Same(enemy, At(f, 5, 6));
-        Assert.Equal(1, f.scene.blockBreakCount);
+        Assert.Equal(1, f.scene.outcome.blockBreakCount);
         Assert.Equal((1, false, false, enDoAtBottomLine.DESTROY), (enemy.curHP, enemy.isEnemy, enemy.hasHP, enemy.doAtBottomLine));
         Assert.True(enemy.objectCollider!.IsTrigger);
         Assert.All(enemy.imageList.Select((image, i) => (image, i)), p =>
@@ -255,6 +255,22 @@ public class CustomObjectDamageTests
     }
 
     [Fact]
+    public void TheAllEnemyBombShowsItsEffectAndSoundsAtEachTarget()
+    {
+        using var f = new FieldFixture();
+        LoadPlaySounds();
+        var targets = new[] { Make(f, 1001, 1, 3, value: 50), Make(f, 1001, 5, 7, value: 50), Make(f, 1001, 9, 11, value: 50) };
+        var bomb = Make(f, 1001, 8, 2, o => o.extraDestroyFunction = enExtraDestoyFunction.EXPLODE_ALL_ENEMY, value: 1);
+
+        bomb.DoCollide(BallBy(bomb, 0.5f));
+
+        Assert.All(targets, t => Assert.True(t.willBeDestroyed));
+        var effects = GameObject.FindObjectsOfType<ParticleEffect>().Where(e => e.GameObject.Name.StartsWith("BombEffect", StringComparison.Ordinal)).ToList();
+        Assert.Equal(targets.Length, effects.Count);
+        Assert.Contains(ACIndex.SE_SPECIAL03, Played(f.host));
+    }
+
+    [Fact]
     public void BrokenIceFreesItsObjectWhichKeepsItsCells()
     {
         using var f = new FieldFixture();
@@ -270,6 +286,24 @@ public class CustomObjectDamageTests
         foreach (var (x, y) in new[] { (3, 5), (4, 5), (3, 4), (4, 4) }) Assert.Same(frozen, At(f, x, y));
         f.Settle();
         Assert.Same(frozen, At(f, 3, 5));
+    }
+
+    [Fact]
+    public void AnObjectDestroyedInsideItsIceLeavesTheIceHoldingItsCells()
+    {
+        using var f = new FieldFixture();
+        var frozen = f.Place(1001, 3, 5, value: 5, icehp: 10);
+        var ice = frozen.icedByBlock!;
+        f.Settle();
+        Assert.Same(ice, At(f, 3, 5));
+        var iceHP = ice.curHP;
+
+        frozen.DoItemDamage(9999, enItemDamageType.BOMB_DAMAGE, true);
+
+        Assert.True(frozen.willBeDestroyed);
+        Assert.Same(ice, At(f, 3, 5));
+        f.field.DoItemDamageToColRow(null, 1, 3, -1, enItemDamageType.LASER_DAMAGE, true);
+        Assert.Equal(iceHP - 1, ice.curHP);
     }
 
     [Fact]
@@ -346,6 +380,24 @@ public class CustomObjectDamageTests
 
         Assert.True(mate.blinkEffect!.Enabled);
         Assert.False(stranger.blinkEffect!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(3001)]
+    [InlineData(3015)]
+    [InlineData(3016)]
+    [InlineData(3017)]
+    [InlineData(3018)]
+    public void ABossPartBlinksWhenItsBossIsHit(int part)
+    {
+        using var f = new FieldFixture();
+        var boss = Make(f, 2001, 1, 5, value: 500);
+        var block = Make(f, part, 7, 5, value: 50);
+        f.Settle();
+
+        boss.DoCollide(BallBy(boss, 0.5f));
+
+        Assert.True(block.blinkEffect!.Enabled);
     }
 
     [Fact]

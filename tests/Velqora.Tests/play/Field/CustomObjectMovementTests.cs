@@ -41,6 +41,26 @@ public class CustomObjectMovementTests
         Assert.Equal(PlayField.CellLocalPosition(new Vector2Int(4, 5), enemy), enemy.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void AMoveCycleOfZeroOrLessMovesOnceAPhaseLikeOne(int cycle)
+    {
+        using var f = new FieldFixture();
+        var enemy = Mover(f, 1001, 4, 3, enMoveType.DROP_DOWN, cycle: cycle);
+
+        var rows = new List<int>();
+        for (var phase = 0; phase < 3; phase++)
+        {
+            MovePhase(f);
+            rows.Add(enemy.gridPos.y);
+        }
+
+        Assert.Equal(new[] { 4, 5, 6 }, rows);
+        Assert.True(f.field.IsAllObjectMoveComplete());
+    }
+
     [Fact]
     public void ABlockedStepStillCountsAndTheCountersResetAfterTheLast()
     {
@@ -86,7 +106,7 @@ public class CustomObjectMovementTests
         Assert.Equal(13, enemy.gridPos.y);
         Assert.Equal(breaks, enemy.willBeDestroyed || !enemy.IsAlive());
         Assert.Equal(gameOver, f.field.IsGameOver());
-        Assert.Equal(breaks ? 1 : 0, f.scene.blockBreakCount);
+        Assert.Equal(breaks ? 1 : 0, f.scene.outcome.blockBreakCount);
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public class CustomObjectTests
         Assert.Null(CustomObject.GetPrefabName(1017));
     }
 
+    /// <summary>The enemies, triangle enemies and bosses by their id ranges; the ice block (1010) holds an enemy but is none.</summary>
+    private static bool IsEnemyByIdRange(int id) => id is (>= 1001 and <= 1016 and not 1010) or (>= 1501 and <= 1502) or (>= 2001 and <= 2008);
+
     [Theory]
     [MemberData(nameof(CatalogueIds))]
     public void EveryIdMakesItsObjectOnItsFootprintWithTheCataloguesEnemyFlag(int id)
@@ -33,8 +36,8 @@ public class CustomObjectTests
         var made = f.Place(id, 4, 6);
 
         Assert.Equal((enObjectType)id, made.GetObjectType());
-        Assert.Equal(CustomObjectCatalogue.IsEnemy(id), made.isEnemy);
-        Assert.Equal(FieldObjectEnemyFlag.IsEnemy(id), made.isEnemy);
+        Assert.Equal(IsEnemyByIdRange(id), made.isEnemy);
+        Assert.Equal(IsEnemyByIdRange(id), FieldObjectEnemyFlag.IsEnemy(id));
         for (var y = 0; y < 14; y++)
             for (var x = 0; x < 11; x++)
             {
@@ -228,7 +231,7 @@ public class CustomObjectTests
         f.field.SetEnemyHPShow(true);
         f.host.RunFor(0.6f);
         Assert.True(made.uiHPText.isShowing);
-        Assert.Equal(("37", true), (made.uiHPText.hpText!.Text, made.uiHPText.hpText.Bold));
+        Assert.Equal(("37", true), (made.uiHPText.hpText!.Value, made.uiHPText.hpText.Bold));
         Assert.Equal(Color.White, made.uiHPText.hpText.Color with { A = 1f });
         Assert.All(made.imageList, image => Assert.Equal(0.4f, image.Color.A, 3));
 

@@ -16,6 +16,32 @@ public class FieldObjectPartTests
     private static string? EffectName(OnOffShield shield) =>
         shield.particleEffect.IsAlive() ? shield.particleEffect!.GameObject.Name : null;
 
+    [Theory]
+    [InlineData(750, 1334)]
+    [InlineData(1125, 2436)]
+    [InlineData(1536, 2048)]
+    public void AHitPointNumberStandsOverItsObjectOnThePlayFieldCanvasOnEveryScreenShape(int width, int height)
+    {
+        using var play = new PlayFixture(PlayFixture.Stage(0, "0,1,0,0,0,0,0,0,0,1,0"), _ => Screen.SetSize(width, height, width, height));
+        play.RunToAim();
+        var enemy = play.Field.GetObjectList().OfType<CustomObject>().Last();
+
+        enemy.SetHPShow(true);
+        play.host.Step(3);
+
+        var number = enemy.uiHPText!;
+        var canvas = number.GetComponentInParent<Velqora.Engine.UI.Canvas>()!;
+        Assert.Same(play.Scene.playFieldCanvas, canvas.GameObject);
+        Assert.Equal(Velqora.Engine.UI.CanvasRenderMode.WorldSpace, canvas.RenderMode);
+        var camera = Camera.Main!.Transform.Position;
+        var over = enemy.Transform.Position - camera with { Z = 0f };
+        Assert.Equal(over.X, number.Transform.Position.X, 3);
+        Assert.Equal(over.Y, number.Transform.Position.Y, 3);
+        var drawnAt = Camera.Main.WorldToDrawPoint(new Vector2(enemy.Transform.Position.X, enemy.Transform.Position.Y));
+        var run = play.host.DrawList!.Items.ToArray().Single(c => c.Kind == DrawKind.Text && c.Text == enemy.curHP.ToString());
+        Assert.InRange(Vector2.Distance(run.Position, drawnAt), 0f, 0.5f * Camera.Main.PixelsPerUnit);
+    }
+
     [Fact]
     public void AShieldMadeOffOpensAtTheFirstAimThenStandsAndClosesAtTheNext()
     {

@@ -25,7 +25,7 @@ public class FieldVolleyTests
         play.RunUntilState(STAGECLEAR, 15f);
 
         Assert.False(enemy.IsAlive() && !enemy.willBeDestroyed);
-        Assert.Equal(1, play.Scene.blockBreakCount);
+        Assert.Equal(1, play.Scene.outcome.blockBreakCount);
     }
 
     [Fact]

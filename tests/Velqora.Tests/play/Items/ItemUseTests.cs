@@ -38,7 +38,7 @@ public class ItemUseTests
 
         play.RunUntilState(PlayScene.enState.AIM, 10f);
         Assert.All(enemies, e => Assert.Equal(999 - 40, e.curHP));
-        Assert.Equal((0, 1, 1), (ItemPlay.Owned(1), play.Scene.GetItemUseCount(), play.Scene.GetTurnCount()));
+        Assert.Equal((0, 1, 1), (ItemPlay.Owned(1), play.Scene.outcome.GetItemUseCount(), play.Scene.outcome.GetTurnCount()));
         Assert.Contains(PlayScene.enState.USEITEM, play.entered);
     }
 
@@ -68,7 +68,7 @@ public class ItemUseTests
         play.Step();
         play.RunUntilState(PlayScene.enState.AIM, 2f);
 
-        Assert.Equal((1, 1, 1), (ItemPlay.Owned(1), play.Scene.GetItemUseCount(), play.Scene.GetTurnCount()));
+        Assert.Equal((1, 1, 1), (ItemPlay.Owned(1), play.Scene.outcome.GetItemUseCount(), play.Scene.outcome.GetTurnCount()));
         Assert.Equal(new[] { PlayScene.enState.USEITEM, PlayScene.enState.AIM }, play.entered.SkipWhile(s => s != PlayScene.enState.USEITEM));
         Assert.Equal(function == (enItemFunction)9, Log.History.Any(l => l.Contains("unknown function 9")));
     }
@@ -84,7 +84,7 @@ public class ItemUseTests
         play.Items().StartUseItem(1);
         play.Step();
 
-        Assert.Equal((1, 0), (ItemPlay.Owned(1), play.Scene.GetItemUseCount()));
+        Assert.Equal((1, 0), (ItemPlay.Owned(1), play.Scene.outcome.GetItemUseCount()));
         Assert.DoesNotContain(PlayScene.enState.USEITEM, play.entered);
     }
 

@@ -37,9 +37,9 @@ public class InGamePopupTests
         play.host.Press(Key.Escape);
         Assert.NotNull(GameObject.FindObjectOfType<PausePopup>());
         Assert.Equal(0f, Time.Scale);
-        var timer = play.Scene.tillResultTimer;
+        var timer = play.Scene.outcome.tillResultTimer;
         play.host.RunFor(0.5f);
-        Assert.Equal(timer, play.Scene.tillResultTimer);
+        Assert.Equal(timer, play.Scene.outcome.tillResultTimer);
 
         play.host.Press(Key.Escape);
         Assert.Equal(1f, Time.Scale);
@@ -102,6 +102,71 @@ public class InGamePopupTests
         Assert.False(declined);
         Assert.Equal(continues, !popup.IsAlive());
         Assert.Equal(!continues, GameObject.FindObjectOfType<CommonPopup>() != null);
+    }
+
+    private static void ClickOn(PlayFixture play, GameObject target) =>
+        play.host.Click(Velqora.Tests.Presentation.PresentationWorld.ScreenPointOf((Velqora.Engine.UI.RectTransform)target.Transform));
+
+    [Fact]
+    public void ThePauseButtonInTheBandPausesByMouseAndTheContinueButtonResumes()
+    {
+        using var play = AtAim();
+        var button = GameObject.Find(Velqora.Templates.PlayScene.UI.PlayHudTemplate.PAUSE_BUTTON_NAME)!;
+
+        ClickOn(play, button);
+        var pause = GameObject.FindObjectOfType<PausePopup>();
+        Assert.NotNull(pause);
+        Assert.Equal(0f, Time.Scale);
+        ClickOn(play, button);
+        Assert.Single(GameObject.FindObjectsOfType<PausePopup>());
+
+        play.host.RunFor(0.5f);
+        ClickOn(play, GameObject.Find("ContinueButton")!);
+        play.host.RunFor(0.4f);
+        Assert.Null(GameObject.FindObjectOfType<PausePopup>());
+        Assert.Equal((1f, AIM), (Time.Scale, play.State));
+    }
+
+    [Fact]
+    public void TheVideoButtonShowsOnceAVideoIsReadyAndItsRewardContinuesThePlay()
+    {
+        using var play = AtAim();
+        Velqora.Services.AdManager.GetInstance(true)!.SetStartManage();
+        bool? paidByVideo = null;
+        var popup = ContinuePopup.Create(0, byVideo => paidByVideo = byVideo, () => Assert.Fail("no decline"))!;
+        Assert.False(popup.adButton!.GameObject.ActiveSelf);
+        play.host.RunFor(0.5f);
+        Assert.True(popup.adButton.GameObject.ActiveSelf);
+
+        ClickOn(play, popup.adButton.GameObject);
+        var message = GameObject.FindObjectOfType<CommonPopup>()!;
+        Assert.Equal(TableManager.GetText("RewardReceived"), message.messageText!.Value);
+        play.host.RunFor(0.4f);
+        message.ClosePopup();
+        play.host.RunFor(0.5f);
+
+        Assert.Equal(true, paidByVideo);
+        Assert.False(popup.IsAlive());
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("clear")]
+    public void TheShipAndItsFlamesLieUnderThePopupsDim(string popup)
+    {
+        using var play = AtAim();
+        if (popup == "pause") play.Scene.OnPauseButton();
+        else StageClearPopup.Create(2, null);
+        play.host.RunFor(0.5f);
+
+        var dimLayer = Velqora.Engine.Rendering.SortingLayers.IndexOf(play.Scene.popupCanvas!.GetComponent<Velqora.Engine.UI.Canvas>()!.SortingLayer);
+        var ship = play.Scene.GetShooter()!;
+        var layers = ship.GetComponentsInChildren<Velqora.Engine.Rendering.SpriteRenderer>().Select(r => r.SortingLayer)
+            .Concat(ship.GetComponentsInChildren<Velqora.Engine.Rendering.TextRenderer>().Select(r => r.SortingLayer))
+            .Concat(ship.engineEffectList.SelectMany(e => e.GetComponentsInChildren<Velqora.Engine.Effects.ParticleSystem>()).Select(p => p.SortingLayer))
+            .ToList();
+        Assert.NotEmpty(ship.engineEffectList);
+        Assert.All(layers, layer => Assert.True(Velqora.Engine.Rendering.SortingLayers.IndexOf(layer) < dimLayer, $"{layer} is drawn over the popup's dim"));
     }
 
     [Fact]

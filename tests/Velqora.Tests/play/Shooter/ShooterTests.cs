@@ -119,7 +119,7 @@ public class ShooterTests
         Assert.True(f.Shooter.isButtonDown);
         Assert.True(f.Shooter.isShowGuide);
         Assert.True(f.Shooter.guide!.ActiveSelf);
-        Assert.True(f.Scene.tillShotTimerStart);
+        Assert.True(f.Scene.outcome.tillShotTimerStart);
         Assert.Equal(0f, f.Shooter.GetAngle(), 3);
 
         host.PointerMove(ship + new Vector2(-300f, 300f));
@@ -129,6 +129,22 @@ public class ShooterTests
         host.PointerUp(ship + new Vector2(-300f, 300f));
         host.Step();
         Assert.IsType<SHOOTState>(f.Scene.FSM.GetNextStateClass());
+    }
+
+    [Fact]
+    public void APressAndReleaseInOneFrameFireLikeARelease()
+    {
+        using var host = new HeadlessHost();
+        var f = new ShooterFixture();
+        f.EnterAim();
+        var ship = f.Camera.WorldToScreenPoint(f.Shooter.Transform.Position);
+
+        host.PointerDown(ship + new Vector2(-200f, 300f));
+        host.PointerUp(ship + new Vector2(-200f, 300f));
+        host.Step();
+
+        Assert.IsType<SHOOTState>(f.Scene.FSM.GetNextStateClass());
+        Assert.True(f.Shooter.GetAngle() > 10f);
     }
 
     [Fact]

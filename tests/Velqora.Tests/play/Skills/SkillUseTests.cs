@@ -27,13 +27,13 @@ public class SkillUseTests
         using var play = SkillPlay.Start(SkillPlay.Character(STUN_ALLENEMY, REDUCE_WHEN_BOUNCE, 5));
         play.Skills().OnUseSkillButton();
         play.Step();
-        Assert.Equal((PlayScene.enState.AIM, false, 0), (play.State!.Value, play.Skills().IsInUsingSkill(), play.Scene.GetSkillUseCount()));
+        Assert.Equal((PlayScene.enState.AIM, false, 0), (play.State!.Value, play.Skills().IsInUsingSkill(), play.Scene.outcome.GetSkillUseCount()));
 
         play.Skills().SetSkillGauge(0);
         play.Scene.ChangeSHOOTState();
         play.Step();
         play.Skills().OnUseSkillButton();
-        Assert.Equal((PlayScene.enState.SHOOT, false, 0), (play.State!.Value, play.Skills().IsInUsingSkill(), play.Scene.GetSkillUseCount()));
+        Assert.Equal((PlayScene.enState.SHOOT, false, 0), (play.State!.Value, play.Skills().IsInUsingSkill(), play.Scene.outcome.GetSkillUseCount()));
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class SkillUseTests
         play.Skills().OnUseSkillButton();
         play.Skills().OnUseSkillButton();
 
-        Assert.Equal(1, play.Scene.GetSkillUseCount());
+        Assert.Equal(1, play.Scene.outcome.GetSkillUseCount());
         Assert.Equal(1, DataManager.GetInstance().GetDailyQuestData(0)!.curAmount);
         Assert.Equal(7, play.Skills().GetSkillGauge());
         Assert.False(play.Button().IsEnable());
@@ -60,7 +60,7 @@ public class SkillUseTests
         Assert.Equal(2.25f, toEnd, 0.02f);
         Assert.False(play.Skills().IsInUsingSkill());
         play.RunUntilState(PlayScene.enState.AIM, 1f);
-        Assert.Equal(1, play.Scene.GetTurnCount());
+        Assert.Equal(1, play.Scene.outcome.GetTurnCount());
     }
 
     [Fact]

@@ -34,6 +34,8 @@ public sealed class SoundEffectTests : IClassFixture<SoundResources>
         sound.Host.Clock.Now = sound.Host.Clock.Now.AddHours(-1);
         sound.Host.StepSeconds(0.06f);
         sound.Manager.PlaySE(ACIndex.SE_BUTTON, 0, false);
+        Assert.Equal(2, sound.Voices(ACIndex.SE_BUTTON).Count);
+
         sound.Host.Clock.Now = sound.Host.Clock.Now.AddHours(2);
         sound.Host.StepSeconds(0.01f);
         sound.Manager.PlaySE(ACIndex.SE_BUTTON, 0, false);

@@ -4,11 +4,9 @@ using P = Velqora.Templates.PlayScene.CustomOject.FieldObjectPalette;
 
 namespace Velqora.Templates.PlayScene.CustomOject;
 
-/// <summary>The boss blocks: rounded blocks in their boss's group, coloured by the hit points they have left.</summary>
+/// <summary>The boss blocks, the turtle's head, hands and shell among them: rounded blocks in the bosses' group (a hit on a boss flashes them), coloured by the hit points they have left.</summary>
 public static class BossBlockTemplates
 {
-    public const int TURTLE_GROUP = 2;
-
     public static void Register()
     {
         for (var id = 3001; id <= 3014; id++)
@@ -17,10 +15,10 @@ public static class BossBlockTemplates
             var colour = (n / 4) switch { 0 => P.Purple, 1 => P.Blue, 2 => P.Pink, _ => P.Slate };
             Add(id, colour, 10 + 5 * n, BossTemplates.BOSS_GROUP);
         }
-        Add(3015, P.Green, 60, TURTLE_GROUP, "Eyes1");
-        Add(3016, P.Green, 30, TURTLE_GROUP);
-        Add(3017, P.Green, 30, TURTLE_GROUP);
-        Add(3018, P.Teal, 80, TURTLE_GROUP, "Icon_cracks");
+        Add(3015, P.Green, 60, BossTemplates.BOSS_GROUP, "Eyes1");
+        Add(3016, P.Green, 30, BossTemplates.BOSS_GROUP);
+        Add(3017, P.Green, 30, BossTemplates.BOSS_GROUP);
+        Add(3018, P.Teal, 80, BossTemplates.BOSS_GROUP, "Icon_cracks");
     }
 
     private static void Add(int id, Color colour, int hp, int group, string? detail = null) =>

@@ -5,6 +5,7 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
 using Velqora.Play.Popups;
+using Velqora.Services;
 using Velqora.Templates.Common;
 
 namespace Velqora.Templates.PlayScene.UI;
@@ -17,11 +18,15 @@ public static class InGamePopupTemplates
     public static readonly Color START_BLUE = Color.FromBytes(64, 140, 255);
     public static readonly Color WARNING_RED = Color.FromBytes(235, 60, 70);
     public static readonly Color PAUSE_PURPLE = Color.FromBytes(120, 90, 230);
+    public const string WARNING_STRIPES = "Sprites/PlayScene/UI/WarningStripes";
+    public static readonly Vector2 WARNING_BAND_SIZE = new(750f, 300f);
+    public static readonly Color WARNING_DARK = Color.FromBytes(34, 16, 36);
 
     public static void Register()
     {
         Assets.RegisterTemplate(StartPopup.PREFAB_PATH, () => SelfClosing<StartPopup>("StartPopup", START_BLUE, "", "StartPopupDesc"));
-        Assets.RegisterTemplate(BossWarningPopup.PREFAB_PATH, () => SelfClosing<BossWarningPopup>("BossWarningPopup", WARNING_RED, "BossWarningTitle", "BossWarningDesc"));
+        Assets.RegisterSprite(WARNING_STRIPES, PaintWarningStripes);
+        Assets.RegisterTemplate(BossWarningPopup.PREFAB_PATH, BuildBossWarning);
         Assets.RegisterTemplate(PausePopup.PREFAB_PATH, BuildPause);
         Assets.RegisterTemplate(GiveUpConfirmPopup.PREFAB_PATH, BuildGiveUpConfirm);
         Assets.RegisterTemplate(ContinuePopup.PREFAB_PATH, BuildContinue);
@@ -61,14 +66,44 @@ public static class InGamePopupTemplates
         return root.GameObject;
     }
 
+    /// <summary>A full-width band of red and dark stripes (the picture that scrolls) with the warning on a dark plate.</summary>
+    private static GameObject BuildBossWarning()
+    {
+        var (root, group) = UiBuild.PopupRoot("BossWarningPopup");
+        var band = UiBuild.Image(root, "Panel", Vector2.Zero, WARNING_BAND_SIZE, WARNING_STRIPES, Color.White);
+        band.RaycastTarget = false;
+        var plate = UiBuild.Image(band.Transform, "Plate", Vector2.Zero, new Vector2(WARNING_BAND_SIZE.X, 200f), null, WARNING_DARK.WithAlpha(0.88f));
+        plate.RaycastTarget = false;
+        var title = UiBuild.Label(plate.Transform, "Title", new Vector2(0f, 36f), new Vector2(700f, 80f), 60f, WARNING_RED, true);
+        title.Value = TableManager.GetText("BossWarningTitle");
+        UiBuild.Label(plate.Transform, "Body", new Vector2(0f, -44f), new Vector2(700f, 70f), 36f, Color.White).Value = TableManager.GetText("BossWarningDesc");
+        var popup = root.GameObject.AddComponent<BossWarningPopup>();
+        popup.canvasGroup = group;
+        popup.panel = band.GameObject;
+        popup.titleText = title;
+        return root.GameObject;
+    }
+
+    /// <summary>Diagonal stripes that meet themselves across the texture's width, so a sideways scroll has no seam.</summary>
+    private static Sprite PaintWarningStripes()
+    {
+        const int width = 250, height = 100, period = 50;
+        var painter = new TexturePainter(width, height).FillRoundedRect(0, 0, width, height, 0f, WARNING_DARK);
+        for (var x = -height; x < width + period; x += period)
+            painter.FillPolygon(new[] { new Vector2(x, 0f), new Vector2(x + period / 2f, 0f), new Vector2(x + period / 2f + height, height), new Vector2(x + height, height) }, WARNING_RED);
+        var sprite = painter.ToSprite(WARNING_STRIPES);
+        sprite.Texture.Repeat = true;
+        return sprite;
+    }
+
     private static GameObject BuildPause()
     {
         var (root, group, panel, _) = Panel("PausePopup", PAUSE_PURPLE, "PauseTitle", "", new Vector2(580f, 520f), true);
         var popup = root.GameObject.AddComponent<PausePopup>();
         popup.canvasGroup = group;
         popup.popupPanel = panel.GameObject;
-        popup.bgmSliderPos = UiBuild.Image(panel.Transform, "BGMSliderPos", new Vector2(0f, 90f), new Vector2(480f, 70f), UiSprites.BAR, Color.White).GameObject;
-        popup.sfxSliderPos = UiBuild.Image(panel.Transform, "SFXSliderPos", new Vector2(0f, -10f), new Vector2(480f, 70f), UiSprites.BAR, Color.White).GameObject;
+        popup.bgmSliderPos = UiBuild.Image(panel.Transform, "BGMSliderPos", new Vector2(0f, 80f), new Vector2(480f, 70f), UiSprites.BAR, Color.White).GameObject;
+        popup.sfxSliderPos = UiBuild.Image(panel.Transform, "SFXSliderPos", new Vector2(0f, -40f), new Vector2(480f, 70f), UiSprites.BAR, Color.White).GameObject;
         Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -160f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
         Button(panel.Transform, "ContinueButton", new Vector2(130f, -160f), UiSprites.BUTTON_BLUE, "PauseContinueButton", popup.OnContinueButton);
         return root.GameObject;
@@ -87,17 +122,29 @@ public static class InGamePopupTemplates
 
     private static GameObject BuildContinue()
     {
-        var (root, group, panel, _) = Panel("ContinuePopup", START_BLUE, "ContinueTitle", "", new Vector2(600f, 560f), true);
+        var (root, group, panel, _) = Panel("ContinuePopup", START_BLUE, "ContinueTitle", "", new Vector2(600f, 660f), true);
         var popup = root.GameObject.AddComponent<ContinuePopup>();
         popup.canvasGroup = group;
         popup.popupPanel = panel.GameObject;
-        popup.characterImage = UiBuild.Image(panel.Transform, "CharacterImage", new Vector2(-170f, 60f), new Vector2(160f, 160f), null, Color.White.WithAlpha(0f));
-        UiBuild.Label(panel.Transform, "RemainLabel", new Vector2(60f, 100f), new Vector2(300f, 50f), 32f, UiSprites.INK).Value = TableManager.GetText("ContinueRemainDesc");
-        popup.remainAmount = UiBuild.Label(panel.Transform, "RemainAmount", new Vector2(60f, 40f), new Vector2(300f, 70f), 56f, UiSprites.INK, true);
-        popup.coinDPPos = UiBuild.Image(panel.Transform, "CoinDPPos", new Vector2(0f, -60f), new Vector2(240f, 60f), UiSprites.BAR, Color.White).GameObject;
-        var continueButton = Button(panel.Transform, "ContinueButton", new Vector2(130f, -190f), UiSprites.BUTTON_BLUE, "ContinueButton", popup.OnContinueButton);
+        popup.characterImage = UiBuild.Image(panel.Transform, "CharacterImage", new Vector2(-170f, 110f), new Vector2(160f, 160f), null, Color.White.WithAlpha(0f));
+        UiBuild.Label(panel.Transform, "RemainLabel", new Vector2(60f, 150f), new Vector2(300f, 50f), 32f, UiSprites.INK).Value = TableManager.GetText("ContinueRemainDesc");
+        popup.remainAmount = UiBuild.Label(panel.Transform, "RemainAmount", new Vector2(60f, 90f), new Vector2(300f, 70f), 56f, UiSprites.INK, true);
+        popup.coinDPPos = UiBuild.Image(panel.Transform, "CoinDPPos", new Vector2(0f, -10f), new Vector2(240f, 60f), UiSprites.BAR, Color.White).GameObject;
+        popup.adButton = VideoButton(panel.Transform, new Vector2(0f, -110f));
+        var continueButton = Button(panel.Transform, "ContinueButton", new Vector2(130f, -230f), UiSprites.BUTTON_BLUE, "ContinueButton", popup.OnContinueButton);
         popup.continueCostAmount = UiBuild.Label(continueButton.Transform, "Cost", new Vector2(0f, -62f), new Vector2(220f, 40f), 30f, UiSprites.GOLD, true);
-        Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -190f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
+        Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -230f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
         return root.GameObject;
+    }
+
+    /// <summary>The free continue for a watched video; it shows itself only while a video can be watched.</summary>
+    private static AdButton VideoButton(Transform panel, Vector2 position)
+    {
+        var image = UiBuild.Image(panel, "VideoButton", position, new Vector2(470f, 84f), UiSprites.BUTTON_GREEN, Color.White);
+        UiBuild.FillLabel(image.Transform, "Label", 32f, Color.White, true).Value = TableManager.GetText("ContinueVideoButton");
+        var adButton = image.GameObject.AddComponent<AdButton>();
+        adButton.adType = enAdType.ContinuePopup_RewardVideo;
+        adButton.button = UiBuild.Button(image);
+        return adButton;
     }
 }

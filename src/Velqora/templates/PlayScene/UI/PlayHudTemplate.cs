@@ -21,6 +21,10 @@ public static class PlayHudTemplate
     public const string CANVAS_NAME = "PlayUICanvas";
     public static readonly Vector2 TOP = new(0.5f, 1f);
     public static readonly Vector2 GAUGE_SIZE = new(420f, 28f);
+    public static readonly Vector2 TOP_RIGHT = new(1f, 1f);
+    public static readonly Vector2 PAUSE_BUTTON_POS = new(-70f, -70f);
+    public const float PAUSE_BUTTON_SIZE = 88f;
+    public const string PAUSE_BUTTON_NAME = "PauseButton";
     public static readonly Vector2 DEV_BUTTON_POS = new(-330f, -50f);
     public static readonly string[] COMBO_TEXTS = { "ComboCool", "ComboGreat", "ComboAmazing", "ComboFantastic", "ComboMarvelous" };
     public static readonly Color[] COMBO_COLORS =
@@ -39,6 +43,7 @@ public static class PlayHudTemplate
         if (scene.stageModeScoreDP != null) scene.stageModeScoreDP.scoreText = ScoreText(canvas.Transform);
         if (scene.starGauge != null) BuildStarGauge(canvas.Transform, scene.starGauge);
         if (scene.comboManager != null) scene.comboManager.comboEffects = ComboBanners(canvas.Transform, scene.comboManager);
+        PauseButton(canvas.Transform, scene);
         if (scene.bottomMenu != null) scene.bottomMenu.Enabled = false;
         scene.bottomMenu = BottomMenuTemplate.Build(canvas.Transform);
         LinkSkillAndItems(scene, scene.bottomMenu, canvas.Transform);
@@ -82,6 +87,14 @@ public static class PlayHudTemplate
         text.RectTransform.AnchorMax = TOP;
         text.Value = "0";
         return text;
+    }
+
+    /// <summary>The band's pause button at the top right, for a player with a mouse (the back key pauses too).</summary>
+    private static void PauseButton(Transform canvas, Velqora.Play.PlayScene scene)
+    {
+        var size = new Vector2(PAUSE_BUTTON_SIZE, PAUSE_BUTTON_SIZE);
+        var image = UiBuild.Image(canvas, PAUSE_BUTTON_NAME, PAUSE_BUTTON_POS, size, UiSprites.PAUSE, Color.White, TOP_RIGHT);
+        UiBuild.Button(image).OnClick.AddListener(scene.OnPauseButton);
     }
 
     private static void BuildStarGauge(Transform canvas, StarGauge gauge)

@@ -9,22 +9,30 @@ namespace Velqora.Play;
 using Velqora.Play.Popups;
 using Velqora.Play.States;
 
-/// <summary>How a play ends: the clear, the continue offer of a game over, the decline and give-up chains, the failure and the way back.</summary>
-public partial class PlayScene
+/// <summary>
+/// The play's bookkeeping, held by its scene: the score and the play's counters, the timings and events the analytics
+/// hear, and how a play ends: the clear, the continue offer of a game over, the decline and give-up chains, the failure.
+/// </summary>
+public partial class PlayOutcome
 {
-    [NonSerialized] public EndOfPlayPopups endOfPlayPopups = new();
+    private readonly PlayScene scene;
+
+    public PlayOutcome(PlayScene scene) => this.scene = scene;
+
+    public EndOfPlayPopups endOfPlayPopups = new();
     /// <summary>A continue offer is open: the first answer (continue or decline) closes it, later answers do nothing.</summary>
-    [NonSerialized] public bool continueOfferOpen;
+    public bool continueOfferOpen;
     /// <summary>The decline or give-up chain has begun; it runs once per play.</summary>
-    [NonSerialized] public bool giveUpChainStarted;
-    [NonSerialized] public HashSet<int> offeredQuestChests = new();
-    [NonSerialized] public int gainedStar;
+    public bool giveUpChainStarted;
+    public HashSet<int> offeredQuestChests = new();
+    public int gainedStar;
 
     public int GetContinueCost(int n) => TableManager._GetContinueCost(n);
 
     public void EnterSTAGECLEAR()
     {
-        if (gameMode != enGameMode.STAGE_MODE || stageData == null) return;
+        var stageData = scene.stageData;
+        if (scene.gameMode != enGameMode.STAGE_MODE || stageData == null) return;
         var data = DataManager.GetInstance();
         // The first star's threshold is 0, so a clear earns at least one.
         gainedStar = Math.Clamp(stageData.CalculateStar(score), 1, 3);
@@ -37,13 +45,6 @@ public partial class PlayScene
         SendClearLog();
         StageClearPopup.Create(gainedStar, ExitToMainMenu);
         SendLog_SecondsTillGameResult(enGameResultType.Clear);
-    }
-
-    private void SendClearLog()
-    {
-        var tier = diffAdjuster.tier;
-        if (repeatPlay) FBManager.GetInstance().SendLog_StageRepeatPlayClear(score, gainedStar, continuedCount, tier, skillUseCount, itemUseCount, stageNumber);
-        else FBManager.GetInstance().SendLog_StagePlayClear(score, gainedStar, continuedCount, tier, skillUseCount, itemUseCount);
     }
 
     public void EnterGAMEOVER()
@@ -59,7 +60,7 @@ public partial class PlayScene
     /// <summary>A continue, by coins or by a watched video; it counts only while the offer of the current game over is open.</summary>
     public void OnContinue(bool useAd)
     {
-        if (!continueOfferOpen || FSM.GetCurStateClass() is not GAMEOVERState gameOver || gameOver.checkStateEnd) return;
+        if (!continueOfferOpen || scene.FSM.GetCurStateClass() is not GAMEOVERState gameOver || gameOver.checkStateEnd) return;
         continueOfferOpen = false;
         if (!useAd && !DataManager.GetInstance().PayCoin(GetContinueCost(continuedCount), enCoinUseTable.CONTINUE, true))
         {
@@ -68,7 +69,7 @@ public partial class PlayScene
             ShowContinuePopup();
             return;
         }
-        playField?.DoDamageToRowsForContinue();
+        scene.playField?.DoDamageToRowsForContinue();
         continuedCount++;
         FBManager.GetInstance().SendLog_UseContinue(useAd, continuedCount);
         tillResultTimerStart = true;
@@ -78,7 +79,7 @@ public partial class PlayScene
     /// <summary>The continue was declined: the life-lost popup, then the quest chests and progress, then the failure.</summary>
     public void ShowLifeReducePopup()
     {
-        if (!continueOfferOpen || !IsCurState(enState.GAMEOVER) || !BeginGiveUpChain()) return;
+        if (!continueOfferOpen || !scene.IsCurState(PlayScene.enState.GAMEOVER) || !BeginGiveUpChain()) return;
         continueOfferOpen = false;
         SendLog_SecondsTillGameResult(enGameResultType.Failed);
         endOfPlayPopups.ShowReduceLife(CheckQuestClear);
@@ -112,7 +113,7 @@ public partial class PlayScene
     public void OnGiveUp()
     {
         DataManager.GetInstance().SaveSaveData();
-        FSM.ChangeState(new STAGEFAILState(this));
+        scene.FSM.ChangeState(new STAGEFAILState(scene));
     }
 
     /// <summary>The pause popup's give-up was confirmed: no quest chest opens and nothing is saved.</summary>
@@ -121,16 +122,18 @@ public partial class PlayScene
         if (!BeginGiveUpChain()) return;
         BackKeyManager.GetInstance().SetBackKeyStatus(false);
         SoundManager.GetInstance().StopBGM();
-        if (pausePopup.IsAlive()) pausePopup!.ClosePopup();
+        if (scene.pausePopup.IsAlive()) scene.pausePopup!.ClosePopup();
         Time.Scale = 1f;
         SendLog_SecondsTillGameResult(enGameResultType.GiveUp);
-        endOfPlayPopups.ShowReduceLife(ChangeStateToStageFailed);
+        endOfPlayPopups.ShowReduceLife(scene.ChangeStateToStageFailed);
     }
 
     private bool BeginGiveUpChain()
     {
         if (giveUpChainStarted) return false;
         giveUpChainStarted = true;
+        // The running turn ends here: whatever it asks for next (an aim, a clear), the play goes only to the failure.
+        scene.FSM.AcceptOnly(PlayScene.enState.STAGEFAIL);
         return true;
     }
 
@@ -145,31 +148,13 @@ public partial class PlayScene
             ExitToMainMenu();
             return;
         }
-        endOfPlayPopups.ShowRetry(stageData?.stageNumber ?? stageNumber, ExitToMainMenu);
-    }
-
-    private void SendFailLog()
-    {
-        var tier = diffAdjuster.tier;
-        var remainEnemy = playField?.GetLeftEnemyAmount() ?? 0;
-        if (repeatPlay) FBManager.GetInstance().SendLog_StageRepeatPlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy, stageNumber);
-        else FBManager.GetInstance().SendLog_StagePlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy);
-    }
-
-    /// <summary>Plays the stage again from the start once the music has stopped.</summary>
-    public new void RestartScene() => SoundManager.GetInstance().StopBGM(base.RestartScene);
-
-    /// <summary>The developer button: ten of each of the first three items.</summary>
-    public void OnTestButton()
-    {
-        for (var item = 1; item <= 3; item++) DataManager.GetInstance().GainItem(item, 10, enGetFrom._CHEAT);
-        itemManager?.ResetItemButtons();
+        endOfPlayPopups.ShowRetry(scene.stageData?.stageNumber ?? scene.stageNumber, ExitToMainMenu);
     }
 
     /// <summary>Stops the music and, once it has stopped, goes back to the scene the play came from.</summary>
     public void ExitToMainMenu()
     {
         Time.Scale = 1f;
-        SoundManager.GetInstance().StopBGM(() => ChangeScene(DataManager.GetInstance().mainSceneName));
+        SoundManager.GetInstance().StopBGM(() => scene.ChangeScene(DataManager.GetInstance().mainSceneName));
     }
 }

@@ -3,12 +3,16 @@ using Velqora.Engine.Services;
 
 namespace Velqora.Engine.Desktop.Services;
 
-/// <summary>Puts the desktop's online services in place: the live-ops server named by the data folder's services settings, if any.</summary>
+/// <summary>
+/// Puts the desktop's online services in place: the local analytics event log in the data folder, and the live-ops
+/// server named by the data folder's services settings, if any.
+/// </summary>
 public static class DesktopOnlineServices
 {
     /// <summary>Installs the HTTP forms (main thread, once the runtime exists); with no address the game stays offline.</summary>
     public static void Install()
     {
+        Online.UseAnalytics(new EventLogAnalytics(Path.Combine(Application.DataPath, EventLogAnalytics.DefaultFolderName), Runtime.Current.Clock));
         var settings = Online.Settings;
         Online.UseDatabase(new HttpRealtimeDatabase());
         if (settings.RemoteConfigAddress is not { } address) return;

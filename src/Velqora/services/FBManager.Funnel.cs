@@ -1,4 +1,5 @@
 using Velqora.Data;
+using Velqora.Engine.Core;
 using Velqora.Engine.Services;
 using Velqora.Engine.Timing;
 using Velqora.Play;
@@ -14,9 +15,14 @@ public partial class FBManager
     /// <summary>Reports that the player reached <paramref name="step"/>; nothing when it or a later step was sent, or its condition fails.</summary>
     public void SendLog_Funnel(enFlowFunnerStep step) => OnMainThread(() =>
     {
-        if (CheckFFLogSent(step) || !FunnelConditionHolds(step)) return;
-        if (FunnelEventNames(step) is not { } names) return;
-        SendFFLogAndFFTimeLog(step, names.eventName, names.timeEventName);
+        // One line per report, sent or not: scripted runs and developers follow the first minutes by it.
+        if (CheckFFLogSent(step)) Log.Info($"Funnel step {step}: sent before");
+        else if (!FunnelConditionHolds(step) || FunnelEventNames(step) is not { } names) Log.Info($"Funnel step {step}: not this player's first run");
+        else
+        {
+            SendFFLogAndFFTimeLog(step, names.eventName, names.timeEventName);
+            Log.Info($"Funnel step {step}: sent");
+        }
     });
 
     /// <summary>True when the saved funnel step is at least <paramref name="step"/>.</summary>

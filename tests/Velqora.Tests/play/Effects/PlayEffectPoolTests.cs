@@ -30,5 +30,5 @@ public class PlayEffectPoolTests
     }
 
     private static GameObject Spark() =>
-        GameObject.FindObjectsOfType<ParticleEffect>().Single(e => e.GameObject.Name.StartsWith("SparkEffect02")).GameObject;
+        GameObject.FindObjectsOfType<ParticleEffect>().Single(e => e.GameObject.Name.StartsWith(Velqora.Templates.PlayScene.CustomOject.FieldHitEffects.HIT_EFFECT)).GameObject;
 }

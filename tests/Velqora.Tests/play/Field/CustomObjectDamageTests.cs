@@ -425,7 +425,7 @@ public class CustomObjectDamageTests
 
         big.DoCollide(ball);
 
-        var spark = GameObject.FindObjectsOfType<ParticleEffect>().Single(e => e.GameObject.Name.StartsWith("SparkEffect02"));
+        var spark = GameObject.FindObjectsOfType<ParticleEffect>().Single(e => e.GameObject.Name.StartsWith(Velqora.Templates.PlayScene.CustomOject.FieldHitEffects.HIT_EFFECT));
         var h = ball.Transform.Position;
         var o = big.Transform.Position;
         var expected = new Vector3(h.X + (o.X - h.X) / 3f, h.Y + (o.Y - h.Y) / 3f, 0f);

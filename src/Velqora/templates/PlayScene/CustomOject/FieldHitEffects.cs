@@ -7,7 +7,7 @@ namespace Velqora.Templates.PlayScene.CustomOject;
 /// <summary>The spark burst a ball's hit throws off a field object or its shield; none where the effects are not registered.</summary>
 public static class FieldHitEffects
 {
-    public const string HIT_EFFECT = "SparkEffect02";
+    public const string HIT_EFFECT = "HitSpark";
 
     public static GameObject? Hit()
     {

@@ -42,6 +42,8 @@ public static class EffectTemplates
         new EffectLook("SkillOnEffect", true, GOLD, WHITE) { rate = 20, radius = 0.3f, speed = new(0.1f, 0.3f), gravity = -0.1f },
         new EffectLook("SparkEffect01", true, CYAN, WHITE) { rate = 50, radius = 0.15f, speed = new(0.5f, 1f), lifetime = new(0.1f, 0.2f) },
         new EffectLook("SparkEffect02", false, CYAN, WHITE) { burst = 40, speed = new(2f, 5f), lifetime = new(0.15f, 0.3f) },
+        // A ball's hit on a field object: a small quick spark, since a volley throws off hundreds of them.
+        new EffectLook(CustomOject.FieldHitEffects.HIT_EFFECT, false, CYAN, WHITE) { burst = 12, speed = new(2f, 4.5f), lifetime = new(0.12f, 0.24f) },
         new EffectLook("SparkEffect03", true, CYAN, WHITE) { rate = 25, radius = 0.3f, speed = new(0.2f, 0.5f), lifetime = new(0.1f, 0.2f) },
         new EffectLook("StarGet01Effect", true, GOLD, WHITE) { rate = 60, speed = new(0f, 0.2f), space = SimulationSpace.World },
         new EffectLook("StarGet02Effect", false, GOLD, WHITE) { burst = 30, speed = new(1.5f, 3f) },

@@ -4,8 +4,8 @@ using Velqora.Engine.Services;
 namespace Velqora.Engine.Desktop.Services;
 
 /// <summary>
-/// Puts the desktop's online services in place: the local analytics event log in the data folder, and the live-ops
-/// server named by the data folder's services settings, if any.
+/// Puts the desktop's online services in place: the local analytics event log in the data folder, the live-ops server
+/// named by the data folder's services settings, if any, and the local ad simulator.
 /// </summary>
 public static class DesktopOnlineServices
 {
@@ -15,6 +15,7 @@ public static class DesktopOnlineServices
         Online.UseAnalytics(new EventLogAnalytics(Path.Combine(Application.DataPath, EventLogAnalytics.DefaultFolderName), Runtime.Current.Clock));
         var settings = Online.Settings;
         Online.UseDatabase(new HttpRealtimeDatabase());
+        Online.UseAdNetwork(new LocalAdSimulator(AdSimulatorSettings.Load(Application.DataPath)));
         if (settings.RemoteConfigAddress is not { } address) return;
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {

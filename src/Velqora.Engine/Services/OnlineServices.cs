@@ -32,6 +32,15 @@ internal sealed class OnlineServices : IDisposable
     public IRealtimeDatabase Database { get; private set; } = new OfflineRealtimeDatabase();
 
     public IAnalytics Analytics { get; private set; } = new OfflineAnalytics();
+    private IAdNetwork? _ads;
+
+    public IAdNetwork Ads => _ads ??= new OfflineAdNetwork();
+
+    public void UseAdNetwork(IAdNetwork network)
+    {
+        (_ads as IDisposable)?.Dispose();
+        _ads = network;
+    }
 
     public void UseRemoteConfigSource(IRemoteConfigSource source)
     {
@@ -57,6 +66,7 @@ internal sealed class OnlineServices : IDisposable
         _remoteConfig?.Dispose();
         (Database as IDisposable)?.Dispose();
         (Analytics as IDisposable)?.Dispose();
+        (_ads as IDisposable)?.Dispose();
     }
 
     private RemoteConfig MakeRemoteConfig(IRemoteConfigSource source) =>

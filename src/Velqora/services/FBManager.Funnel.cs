@@ -48,17 +48,24 @@ public partial class FBManager
     private static enFlowFunnerStep PredecessorOf(enFlowFunnerStep step) =>
         step == enFlowFunnerStep.MAKE_SAVE ? enFlowFunnerStep.INIT_STEP : step - 10;
 
-    private static (string eventName, string timeEventName)? FunnelEventNames(enFlowFunnerStep step) => step switch
+    /// <summary>The seven steps in order with their funnel and timing events (reports read the event log by these names).</summary>
+    public static readonly IReadOnlyList<(enFlowFunnerStep step, string eventName, string timeEventName)> FunnelEvents = new[]
     {
-        enFlowFunnerStep.MAKE_SAVE => ("Flow_MakeSave", "FTime_MakeSave"),
-        enFlowFunnerStep.AGREE_POLICY => ("Flow_AgreePolicy", "FTime_AgreePolicy"),
-        enFlowFunnerStep.ENTER_MENU => ("Flow_EnterMenu", "FTime_EnterMenu"),
-        enFlowFunnerStep.PUSH_START => ("Flow_PushStart", "FTime_PushStart"),
-        enFlowFunnerStep.START_STAGE1 => ("Flow_StartStage1", "FTime_StartStage1"),
-        enFlowFunnerStep.FIRST_SHOOT => ("Flow_FirstShoot", "FTime_FirstShoot"),
-        enFlowFunnerStep.FIRST_RESULT => ("Flow_FirstResult", "FTime_FirstResult"),
-        _ => null,
+        (enFlowFunnerStep.MAKE_SAVE, "Flow_MakeSave", "FTime_MakeSave"),
+        (enFlowFunnerStep.AGREE_POLICY, "Flow_AgreePolicy", "FTime_AgreePolicy"),
+        (enFlowFunnerStep.ENTER_MENU, "Flow_EnterMenu", "FTime_EnterMenu"),
+        (enFlowFunnerStep.PUSH_START, "Flow_PushStart", "FTime_PushStart"),
+        (enFlowFunnerStep.START_STAGE1, "Flow_StartStage1", "FTime_StartStage1"),
+        (enFlowFunnerStep.FIRST_SHOOT, "Flow_FirstShoot", "FTime_FirstShoot"),
+        (enFlowFunnerStep.FIRST_RESULT, "Flow_FirstResult", "FTime_FirstResult"),
     };
+
+    private static (string eventName, string timeEventName)? FunnelEventNames(enFlowFunnerStep step)
+    {
+        foreach (var entry in FunnelEvents)
+            if (entry.step == step) return (entry.eventName, entry.timeEventName);
+        return null;
+    }
 
     private static bool FunnelConditionHolds(enFlowFunnerStep step)
     {

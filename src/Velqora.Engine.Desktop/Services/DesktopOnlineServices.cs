@@ -5,7 +5,8 @@ namespace Velqora.Engine.Desktop.Services;
 
 /// <summary>
 /// Puts the desktop's online services in place: the local analytics event log in the data folder, the live-ops server
-/// named by the data folder's services settings, if any, and the local ad simulator.
+/// named by the data folder's services settings, if any, the local ad simulator, and reminders shown through the
+/// desktop's notification service.
 /// </summary>
 public static class DesktopOnlineServices
 {
@@ -16,6 +17,8 @@ public static class DesktopOnlineServices
         var settings = Online.Settings;
         Online.UseDatabase(new HttpRealtimeDatabase());
         Online.UseAdNetwork(new LocalAdSimulator(AdSimulatorSettings.Load(Application.DataPath)));
+        Online.UseNotificationScheduler(new LocalNotificationScheduler(Application.DataPath, Runtime.Current.Clock, Runtime.Current.FileWriter,
+            new DBusNotificationSink("Velqora"), TimeSpan.FromSeconds(1)));
         if (settings.RemoteConfigAddress is not { } address) return;
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {

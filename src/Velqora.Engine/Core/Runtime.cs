@@ -40,11 +40,14 @@ public sealed class Runtime
         MainThread = new MainThreadQueue();
         Assets = new AssetStore(this, resourceFolder);
         Settings = new SettingsStore(Path.Combine(dataFolder, "settings.json"), Log);
-        Online = new OnlineServices(dataFolder, FileWriter);
+        Online = new OnlineServices(dataFolder, FileWriter, clock);
         Systems = new FrameSystems();
         Draw = new DrawListBuilder(this);
         Connections = new ConnectionTable();
     }
+
+    /// <summary>The managed id of the main thread: the one that made this runtime, then the one that runs its frames.</summary>
+    public int MainThreadId { get; internal set; } = Environment.CurrentManagedThreadId;
 
     /// <summary>The clock every reading of time comes from.</summary>
     public IClock Clock { get; }

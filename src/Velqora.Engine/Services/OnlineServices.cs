@@ -3,7 +3,7 @@ using Velqora.Engine.Assets;
 namespace Velqora.Engine.Services;
 
 /// <summary>
-/// The online services of one runtime: the remote configuration, the realtime database and their addresses. Offline
+/// The online services of one runtime: the remote configuration, the realtime database, their addresses and the analytics. Offline
 /// forms until a host or a test installs others; disposed with the runtime.
 /// </summary>
 internal sealed class OnlineServices : IDisposable
@@ -12,11 +12,13 @@ internal sealed class OnlineServices : IDisposable
 
     private readonly string _dataFolder;
     private readonly FileWriteQueue _writer;
+    private readonly Timing.IClock _clock;
     private RemoteConfig? _remoteConfig;
     private ServicesSettings? _settings;
 
-    public OnlineServices(string dataFolder, FileWriteQueue writer)
+    public OnlineServices(string dataFolder, FileWriteQueue writer, Timing.IClock clock)
     {
+        _clock = clock;
         _dataFolder = dataFolder;
         _writer = writer;
     }
@@ -31,6 +33,28 @@ internal sealed class OnlineServices : IDisposable
 
     public IRealtimeDatabase Database { get; private set; } = new OfflineRealtimeDatabase();
 
+    public IAnalytics Analytics { get; private set; } = new OfflineAnalytics();
+    private IAdNetwork? _ads;
+    private INotificationScheduler? _notifications;
+
+    public bool ServicesRuntimeReady { get; set; }
+
+    public INotificationScheduler Notifications => _notifications ??= new LocalNotificationScheduler(_dataFolder, _clock, _writer);
+
+    public void UseNotificationScheduler(INotificationScheduler scheduler)
+    {
+        (_notifications as IDisposable)?.Dispose();
+        _notifications = scheduler;
+    }
+
+    public IAdNetwork Ads => _ads ??= new OfflineAdNetwork();
+
+    public void UseAdNetwork(IAdNetwork network)
+    {
+        (_ads as IDisposable)?.Dispose();
+        _ads = network;
+    }
+
     public void UseRemoteConfigSource(IRemoteConfigSource source)
     {
         _remoteConfig?.Dispose();
@@ -43,10 +67,20 @@ internal sealed class OnlineServices : IDisposable
         Database = database;
     }
 
+    public void UseAnalytics(IAnalytics analytics)
+    {
+        var before = Analytics;
+        Analytics = analytics;
+        (before as IDisposable)?.Dispose();
+    }
+
     public void Dispose()
     {
         _remoteConfig?.Dispose();
         (Database as IDisposable)?.Dispose();
+        (Analytics as IDisposable)?.Dispose();
+        (_ads as IDisposable)?.Dispose();
+        (_notifications as IDisposable)?.Dispose();
     }
 
     private RemoteConfig MakeRemoteConfig(IRemoteConfigSource source) =>

@@ -15,12 +15,16 @@ public class PlaySceneEndOfPlayTests
     private const string ONE = "0,0,0,0,0,1,0,0,0,0,0";
     private const string SAVED = "★★★ Save Saved Data!!";
 
-    /// <summary>A play of stage 1 (a live record of one enemy) whose saves reach the file, with recording end-of-play popups.</summary>
+    /// <summary>
+    /// A play of stage 1 (a live record of one enemy) whose saves reach the file, with recording end-of-play popups. The
+    /// player is past the first-run funnel, whose steps save by themselves.
+    /// </summary>
     private static (PlayFixture play, RecordingEndOfPlayPopups popups) StartPlay(Action<DataManager>? prepare = null)
     {
         var play = new PlayFixture(() => FieldFixture.Stage(1, 0, 10, 0, new[] { FieldFixture.Entry(1001, 5) }, ONE), data =>
         {
             data.LoadSaveData();
+            data.SetSentFlowFunnelStep(enFlowFunnerStep.FIRST_RESULT);
             UpdateDataManager.GetInstance().costTableData = new CostTableData { continueCostInit = 100, continueCostAddAmount = 50 };
             prepare?.Invoke(data);
         });
@@ -31,11 +35,16 @@ public class PlaySceneEndOfPlayTests
     }
 
     /// <summary>The stand-in popups of the later menus, with the continue offer declined at once.</summary>
-    private sealed class DecliningPopups : EndOfPlayPopups
+    private class DecliningPopups : EndOfPlayPopups
     {
         public override void ShowContinue(int continuedCount, Action<bool> onContinue, Action onDecline) => onDecline();
 
         public override void ShowReduceLife(Action onClose) => onClose();
+    }
+
+    private sealed class DecliningPopupsWithoutChest : DecliningPopups
+    {
+        public override bool ShowQuestChest(int slotIndex, Action onClose) => false;
     }
 
     private static int SaveCount(PlayFixture play)
@@ -192,7 +201,7 @@ public class PlaySceneEndOfPlayTests
     {
         var (play, _) = StartPlay();
         using var _play = play;
-        play.Scene.outcome.endOfPlayPopups = new DecliningPopups();
+        play.Scene.outcome.endOfPlayPopups = new DecliningPopupsWithoutChest();
         var quests = DataManager.GetInstance().GetDailyQuestDataList();
         quests.Clear();
         quests.Add(new QuestProcessData(1, enDifficulty.EASY, 15));
@@ -202,6 +211,27 @@ public class PlaySceneEndOfPlayTests
 
         Assert.Equal(STAGEFAIL, play.State);
         Assert.False(quests[0].gainedReward);
+    }
+
+    [Fact]
+    public void AClearedQuestAtTheEndOpensItsChestAndTheChainWaitsForItsTakeButton()
+    {
+        var (play, _) = StartPlay();
+        using var _play = play;
+        play.Scene.outcome.endOfPlayPopups = new DecliningPopups();
+        var quests = DataManager.GetInstance().GetDailyQuestDataList();
+        quests.Clear();
+        quests.Add(new QuestProcessData(1, enDifficulty.EASY, 15));
+
+        EnterGameOver(play);
+        play.Step();
+        var chest = GameObject.FindObjectOfType<Velqora.Menus.ChestOpenPopup>();
+        Assert.NotNull(chest);
+        Assert.True(play.host.RunUntil(() => chest!.takeButton!.GameObject.ActiveSelf, 40f));
+        Assert.True(quests[0].gainedReward);
+        Assert.NotEqual(STAGEFAIL, play.State);
+        chest!.OnTapTakeButton();
+        Assert.True(play.host.RunUntil(() => play.State == STAGEFAIL, 3f));
     }
 
     [Fact]

@@ -12,11 +12,13 @@ internal sealed class OnlineServices : IDisposable
 
     private readonly string _dataFolder;
     private readonly FileWriteQueue _writer;
+    private readonly Timing.IClock _clock;
     private RemoteConfig? _remoteConfig;
     private ServicesSettings? _settings;
 
-    public OnlineServices(string dataFolder, FileWriteQueue writer)
+    public OnlineServices(string dataFolder, FileWriteQueue writer, Timing.IClock clock)
     {
+        _clock = clock;
         _dataFolder = dataFolder;
         _writer = writer;
     }
@@ -32,6 +34,17 @@ internal sealed class OnlineServices : IDisposable
     public IRealtimeDatabase Database { get; private set; } = new OfflineRealtimeDatabase();
 
     private IAdNetwork? _ads;
+    private INotificationScheduler? _notifications;
+
+    public bool ServicesRuntimeReady { get; set; }
+
+    public INotificationScheduler Notifications => _notifications ??= new LocalNotificationScheduler(_dataFolder, _clock, _writer);
+
+    public void UseNotificationScheduler(INotificationScheduler scheduler)
+    {
+        (_notifications as IDisposable)?.Dispose();
+        _notifications = scheduler;
+    }
 
     public IAdNetwork Ads => _ads ??= new OfflineAdNetwork();
 
@@ -58,6 +71,7 @@ internal sealed class OnlineServices : IDisposable
         _remoteConfig?.Dispose();
         (Database as IDisposable)?.Dispose();
         (_ads as IDisposable)?.Dispose();
+        (_notifications as IDisposable)?.Dispose();
     }
 
     private RemoteConfig MakeRemoteConfig(IRemoteConfigSource source) =>

@@ -79,7 +79,7 @@ public class BonusLoginButton : Behaviour
     {
         GameObject.SetActive(true);
         if (button != null) button.Interactable = true;
-        FBManager.SendLog_LoginBonusButtonAppear();
+        FBManager.GetInstance().SendLog_LoginBonusButtonAppear();
     }
 
     // One count badge is kept and updated, not a new one per refresh.

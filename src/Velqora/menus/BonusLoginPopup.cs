@@ -95,7 +95,7 @@ public class BonusLoginPopup : BasePopup
         LoginBonusBoard.Store(rewardList);
         UseChance();
         var pair = FindPair(card);
-        FBManager.SendLog_LoginBonusGet(rewardList.Count(c => c.isOpen), card.rewardType.cardType,
+        FBManager.GetInstance().SendLog_LoginBonusGet(rewardList.Count(c => c.isOpen), card.rewardType.cardType,
             LoginBonusRewards.CoinAmount(card.rewardType.cardType), pair != null ? pairs : 0);
         Tweens.DelayedCall(0.5f, () => GetItemPopup.Create(card.rewardType.cardType, () => AfterGetItem(card, pair))).SetOwner(this);
     }

@@ -50,6 +50,31 @@ public sealed class LevelEditorByMouseTests : IDisposable
         Assert.True(play.Count(375, 286, play.IsGray) > 200, "no monolith in the play");
     }
 
+    [Fact]
+    public void TheBootsDeveloperButtonOpensTheEditorAndATestPlayComesBackToIt()
+    {
+        Directory.CreateDirectory(_folder);
+        var script = Path.Combine(_folder, "boot.script");
+        var lines = new List<string> { "quit-on GAMEOVER", "wait 40" };
+        // The orange developer button, under the boot's two blue ones.
+        lines.AddRange(Click(375, 1017));
+        lines.Add("wait-for Level editor ready");
+        lines.Add("wait 10");
+        lines.AddRange(LoadOrSave(62, "1"));
+        lines.AddRange(Click(687, 712));
+        lines.AddRange(new[] { "wait-for The clear popup shows", "wait 30", "down 375 667", "wait 2", "up 375 667", "wait 240", "quit" });
+        File.WriteAllLines(script, lines);
+
+        var (exit, output) = AppRunner.Run(TimeSpan.FromSeconds(240), "--developer", "--autoplay", "--input-script", script,
+            "--data-dir", Path.Combine(_folder, "data"), "--stage-dir", Path.Combine(_folder, "stages"));
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("Level editor: Loaded Table/Stage0001", output);
+        Assert.Contains("INFO STAGECLEAR", output);
+        // Once by the boot's button, once more when the test play's clear comes back.
+        Assert.Equal(2, Regex.Matches(output, "Level editor ready").Count);
+    }
+
     private static IEnumerable<string> Script(string editorShot, string playShot)
     {
         yield return "wait 20";

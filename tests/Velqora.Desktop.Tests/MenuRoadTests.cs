@@ -31,7 +31,9 @@ public sealed class MenuRoadTests : IDisposable
 
     private IEnumerable<string> Script()
     {
-        var lines = new List<string> { "quit-on GAMEOVER", "wait-for Funnel step ENTER_MENU", "wait 45", "shot " + Shot("home") };
+        var lines = new List<string> { "quit-on GAMEOVER", "wait-for " + AgreePopup.SHOWN_LINE, "wait 30", "shot " + Shot("agree") };
+        lines.AddRange(Tap(375, 937));
+        lines.AddRange(new[] { "wait-for Funnel step ENTER_MENU", "wait 45", "shot " + Shot("home") });
         lines.AddRange(Swipe(560, 250));
         lines.Add("shot " + Shot("character"));
         lines.AddRange(Swipe(190, 500));
@@ -61,7 +63,9 @@ public sealed class MenuRoadTests : IDisposable
         _output = output;
 
         Assert.True(exit == 0, output);
-        Assert.Equal(1, Count(output, AgreePopup.STAND_IN_LINE));
+        Assert.Equal(1, Count(output, AgreePopup.SHOWN_LINE));
+        Assert.Equal(1, Count(output, "Funnel step AGREE_POLICY"));
+        AssertNear(Shot("agree"), new Vector2(200f, 937f), Color.FromBytes(250, 150, 45), 45, "the agreement's orange button");
         Assert.Contains("INFO STAGECLEAR", output);
         Assert.Contains("Main menu event: GET_STAR", output);
         Assert.Matches(@"Stage stars: [1-3],0\b", output);

@@ -5,6 +5,9 @@ namespace Velqora.Tools.ContentCheck;
 /// <summary>The text table: every needed key present once, in all three languages, each in its own script, with the same placeholders.</summary>
 public sealed class TextRules
 {
+    /// <summary>Rows the game shows as they stand in every language (the lives' "FULL"); their script is not checked.</summary>
+    public static readonly HashSet<string> SHOWN_UNTRANSLATED = new(StringComparer.Ordinal) { "FULL" };
+
     private readonly List<string> problems;
 
     public TextRules(List<string> problems) => this.problems = problems;
@@ -41,6 +44,7 @@ public sealed class TextRules
         {
             var where = $"{TableManager.TEXTTABLE_PATH}: \"{atom.keyword}\" in {language}";
             if (string.IsNullOrWhiteSpace(text)) problems.Add($"{where} is missing");
+            else if (SHOWN_UNTRANSLATED.Contains(atom.keyword ?? "")) continue;
             else if (ScriptCheck.FindScriptProblem(language, text) is { } script) problems.Add($"{where} {script}");
         }
         var english = ScriptCheck.Placeholders(atom.en ?? "");

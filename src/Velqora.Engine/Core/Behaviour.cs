@@ -45,6 +45,12 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, alive and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && Alive && GameObject.ActiveInHierarchy;
 
+    /// <summary>
+    /// The same answer without walking up the hierarchy: its enable calls ran last and it is alive (every change of
+    /// activity runs the enable or disable calls at once; destruction only clears <see cref="Component.Alive"/>).
+    /// </summary>
+    internal bool EnabledAndAlive => _enabledNotified && Alive;
+
     protected virtual void OnCreated() { }
     protected virtual void OnEnabled() { }
     protected virtual void OnStart() { }

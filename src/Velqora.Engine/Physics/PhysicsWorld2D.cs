@@ -126,9 +126,9 @@ internal sealed class PhysicsWorld2D : IPhysicsSystem
     {
         // Destroyed objects stay registered until the end of the frame; they leave the world before any step.
         for (var i = _bodies.Count - 1; i >= 0; i--)
-            if (!_bodies[i].IsActiveAndEnabled) Remove(_bodies[i]);
+            if (!_bodies[i].EnabledAndAlive) Remove(_bodies[i]);
         for (var i = _colliders.Count - 1; i >= 0; i--)
-            if (!_colliders[i].IsActiveAndEnabled) Remove(_colliders[i]);
+            if (!_colliders[i].EnabledAndAlive) Remove(_colliders[i]);
         var gravity = Gravity;
         foreach (var body in _bodies) body.SyncIn(gravity);
         foreach (var collider in _colliders) collider._link!.Sync(_world, Layers, _bodiesVersion);

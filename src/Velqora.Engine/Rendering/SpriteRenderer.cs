@@ -7,12 +7,8 @@ namespace Velqora.Engine.Rendering;
 /// Draws a sprite at its object's transform through the main camera, tinted by <see cref="Color"/>, on a sorting
 /// layer and order. <see cref="TextureOffset"/> scrolls a repeating texture (in texture widths and heights).
 /// </summary>
-public class SpriteRenderer : Behaviour, IDrawable
+public class SpriteRenderer : WorldRenderer
 {
-    private string _sortingLayer = SortingLayers.Default;
-    [NonSerialized] private int _layerIndex = -1;
-    [NonSerialized] private bool _registered;
-
     /// <summary>Whether a camera saw the sprite in the last frame it was drawn (for the became-invisible notice).</summary>
     [NonSerialized] internal bool SeenByCamera;
 
@@ -20,7 +16,6 @@ public class SpriteRenderer : Behaviour, IDrawable
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
-    public int SortingOrder { get; set; }
 
     /// <summary>Whether sprite masks clip this sprite (inside or outside them).</summary>
     public SpriteMaskInteraction MaskInteraction { get; set; }
@@ -30,16 +25,6 @@ public class SpriteRenderer : Behaviour, IDrawable
 
     /// <summary>A repeating scroll of the texture, in multiples of the sprite's size.</summary>
     public Vector2 TextureOffset { get; set; }
-
-    /// <summary>The sorting layer's name (see <see cref="SortingLayers"/>).</summary>
-    public string SortingLayer
-    {
-        get => _sortingLayer;
-        set { _sortingLayer = value; _layerIndex = -1; }
-    }
-
-    /// <summary>The index of the sorting layer in the fixed order.</summary>
-    public int SortingLayerIndex => _layerIndex >= 0 ? _layerIndex : _layerIndex = SortingLayers.IndexOf(_sortingLayer);
 
     /// <summary>The world rectangle the sprite covers (axis-aligned, ignoring rotation).</summary>
     public Rect WorldBounds
@@ -53,23 +38,10 @@ public class SpriteRenderer : Behaviour, IDrawable
         }
     }
 
-    internal override void EngineEnabled()
-    {
-        if (_registered) return;
-        _registered = true;
-        Runtime.Current.Draw.Add(this);
-    }
-
-    internal override void EngineDisabled()
-    {
-        if (!_registered) return;
-        _registered = false;
-        SeenByCamera = false;
-        Runtime.Current.Draw.Remove(this);
-    }
+    private protected override void LeftDrawList() => SeenByCamera = false;
 
     /// <inheritdoc />
-    public virtual void Emit(DrawContext context)
+    public override void Emit(DrawContext context)
     {
         if (Sprite == null || context.Camera == null || Color.A <= 0f) return;
         var region = Sprite.Region;

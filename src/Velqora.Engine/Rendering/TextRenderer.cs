@@ -7,11 +7,9 @@ namespace Velqora.Engine.Rendering;
 /// Text in the world at its object's transform, plain or rich (colour, size and bold tags): lines split at '\n', aligned about the object's position and
 /// centred on it vertically. <see cref="FontSize"/> is in reference pixels at scale 1 (100 pixels a world unit).
 /// </summary>
-public class TextRenderer : Behaviour, IDrawable
+public class TextRenderer : WorldRenderer
 {
-    private string _sortingLayer = SortingLayers.Default;
     private static readonly Color Inherit = new(float.NaN, float.NaN, float.NaN, 1f);
-    [NonSerialized] private bool _registered;
     [NonSerialized] private TextLayout? _layout;
     [NonSerialized] private (string, float, bool, bool) _layoutKey;
 
@@ -20,30 +18,12 @@ public class TextRenderer : Behaviour, IDrawable
     public Color Color { get; set; } = Color.White;
     public bool Bold { get; set; }
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
-    public int SortingOrder { get; set; }
 
     /// <summary>Reads colour, size and bold tags in <see cref="Text"/> (off: the text is shown as written).</summary>
     public bool RichText { get; set; }
 
-    /// <summary>The sorting layer's name (see <see cref="SortingLayers"/>).</summary>
-    public string SortingLayer { get => _sortingLayer; set => _sortingLayer = value; }
-
-    internal override void EngineEnabled()
-    {
-        if (_registered) return;
-        _registered = true;
-        Runtime.Current.Draw.Add(this);
-    }
-
-    internal override void EngineDisabled()
-    {
-        if (!_registered) return;
-        _registered = false;
-        Runtime.Current.Draw.Remove(this);
-    }
-
     /// <inheritdoc />
-    public virtual void Emit(DrawContext context)
+    public override void Emit(DrawContext context)
     {
         if (string.IsNullOrEmpty(Text) || context.Camera == null || Color.A <= 0f) return;
         var scale = Transform.LossyScale;
@@ -51,7 +31,7 @@ public class TextRenderer : Behaviour, IDrawable
         var layout = GetLayout(context.Measurer);
         var origin = context.WorldToDraw(Transform.Position2D);
         var top = origin.Y - layout.Height * pixelScale / 2f;
-        var layer = SortingLayers.IndexOf(_sortingLayer);
+        var layer = SortingLayerIndex;
         foreach (var line in layout.Lines)
         {
             var width = line.Width * pixelScale;

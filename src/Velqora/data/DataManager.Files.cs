@@ -164,52 +164,5 @@ public partial class DataManager
         else Log.Error($"!!!!> Saving {fileName} failed: {error.Message}");
     }
 
-    private void TakeOver(SaveData saved)
-    {
-        coin = saved.coin;
-        lifeData = saved.lifeData?.DoClone() ?? lifeData;
-        bonusLifeList = saved.bonusLifeList.Select(b => b.DoClone()).ToList();
-        // An empty list would lock the player out of every stage; stage 1 stands open as in a fresh state.
-        if (saved.stageStar.Count > 0) stageStar = saved.stageStar;
-        else Log.Error("!!!!> The saved star list is empty; stage 1 is opened as for a new player.");
-        tryCountForCurStage = saved.tryCountForCurStage;
-        allClearedFlag = saved.allClearedFlag;
-        usedStarForStarChest = saved.usedStarForStarChest;
-        rewardedStageForStageChest = saved.rewardedStageForStageChest;
-        gainedCostumeList = saved.gainedCostumeList.Distinct().ToList();
-        selectedCharacterIndex = saved.selectedCharacterIndex == 0 ? 1 : saved.selectedCharacterIndex;
-        selectedCostumeIndexList = saved.selectedCostumeIndexList;
-        itemList = saved.itemList;
-        confirmedCharaList = saved.confirmedCharaList.Distinct().ToList();
-        pieceCollectList = new List<PieceCollectInfo>();
-        foreach (var piece in saved.pieceCollectList) AddPieceInfoToPieceCollectList(piece.DoClone());
-        TakeOverQuests(saved);
-        TakeOverLoginAndFlags(saved);
-    }
-
-    private void TakeOverQuests(SaveData saved)
-    {
-        dailyQuestGainedTime = saved.dailyQuestGainedTime;
-        dailyQuestDataList = new List<QuestProcessData>();
-        saved.DailyQuestAdjuster();
-        foreach (var quest in saved.dailyQuestDataList)
-        {
-            if (!dailyQuestDataList.Exists(q => q.questIndex == quest.questIndex)) dailyQuestDataList.Add(quest.DoClone());
-        }
-    }
-
-    private void TakeOverLoginAndFlags(SaveData saved)
-    {
-        showDailyQuestBadge = saved.showDailyQuestBadge;
-        takeFirstLoginBonusTime = saved.takeFirstLoginBonusTime;
-        takeLoginBonusTime = saved.takeLoginBonusTime;
-        loginBonusCount = saved.loginBonusCount;
-        calcLoginBonusCountTime = saved.calcLoginBonusCountTime;
-        policyAgree = saved.policyAgree;
-        sentFlowFunnelStep = saved.sentFlowFunnelStep;
-        lastAdWatchedTimeList = saved.lastAdWatchedTimeList;
-        tutorialIndexList = saved.tutorialIndexList.Distinct().ToList();
-        episodeClearBonusGetList = saved.episodeClearBonusGetList.Distinct().ToList();
-        episodePerfectBonusGetList = saved.episodePerfectBonusGetList.Distinct().ToList();
-    }
+    private void TakeOver(SaveData saved) => SaveDataMembers.TakeOver(saved, this);
 }

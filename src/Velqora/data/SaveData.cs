@@ -42,26 +42,7 @@ public class SaveData
     public SaveData() { }
 
     /// <summary>A copy of the manager's persistent state: records cloned, lists and maps new with the same elements.</summary>
-    public SaveData(DataManager dm)
-    {
-        coin = dm.coin;
-        lifeData = dm.lifeData?.DoClone();
-        bonusLifeList = dm.bonusLifeList.Select(b => b.DoClone()).ToList();
-        stageStar = new List<int>(dm.stageStar);
-        tryCountForCurStage = dm.tryCountForCurStage;
-        allClearedFlag = dm.allClearedFlag;
-        usedStarForStarChest = dm.usedStarForStarChest;
-        rewardedStageForStageChest = dm.rewardedStageForStageChest;
-        gainedCostumeList = new List<int>(dm.gainedCostumeList);
-        selectedCharacterIndex = dm.selectedCharacterIndex;
-        selectedCostumeIndexList = new Dictionary<int, int>(dm.selectedCostumeIndexList);
-        itemList = new Dictionary<int, int>(dm.itemList);
-        pieceCollectList = dm.pieceCollectList.Select(p => p.DoClone()).ToList();
-        confirmedCharaList = new List<int>(dm.confirmedCharaList);
-        dailyQuestGainedTime = dm.dailyQuestGainedTime;
-        dailyQuestDataList = dm.dailyQuestDataList.Select(q => q.DoClone()).ToList();
-        CopyLoginAndFlags(dm);
-    }
+    public SaveData(DataManager dm) => SaveDataMembers.CopyInto(dm, this);
 
     /// <summary>Queues the whole record to be written; false when it cannot be serialized. <paramref name="done"/> gets the write's error, if any.</summary>
     public bool DoSave(FileWriteQueue writer, Action<Exception?> done) =>
@@ -106,20 +87,5 @@ public class SaveData
         var copy = target.DoClone();
         if (copy.rewardType == enRewardType.LIFE) copy.rewardType = enRewardType.COSTUME_PIECE;
         return copy;
-    }
-
-    private void CopyLoginAndFlags(DataManager dm)
-    {
-        showDailyQuestBadge = dm.showDailyQuestBadge;
-        takeFirstLoginBonusTime = dm.takeFirstLoginBonusTime;
-        takeLoginBonusTime = dm.takeLoginBonusTime;
-        loginBonusCount = dm.loginBonusCount;
-        calcLoginBonusCountTime = dm.calcLoginBonusCountTime;
-        policyAgree = dm.policyAgree;
-        sentFlowFunnelStep = dm.sentFlowFunnelStep;
-        lastAdWatchedTimeList = new List<DateTime>(dm.lastAdWatchedTimeList);
-        tutorialIndexList = new List<int>(dm.tutorialIndexList);
-        episodeClearBonusGetList = new List<int>(dm.episodeClearBonusGetList);
-        episodePerfectBonusGetList = new List<int>(dm.episodePerfectBonusGetList);
     }
 }

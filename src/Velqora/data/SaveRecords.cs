@@ -3,83 +3,33 @@ using Velqora.Engine.Serialization;
 
 namespace Velqora.Data;
 
-/// <summary>Writes and reads the small saved records (lives, bonus lives, piece counters, quests, login-bonus cards).</summary>
+/// <summary>The small saved records (lives, bonus lives, piece counters, quests, login-bonus cards), each from its one member list.</summary>
 public static class SaveRecords
 {
-    public static void WriteLifeData(NrbfWriter w, int id, LifeData data)
-    {
-        w.BeginClass(SaveShapes.LIFE_DATA, id);
-        w.WriteInt32(data.lifeCount);
-        w.WriteDateTime(data.recoveryStartTime);
-        w.WriteInt32(data.mugenPlayDurationMin);
-        w.WriteDateTime(data.megenPlayStartTime);
-    }
+    public static readonly SavedRecord<LifeData> LIFE_DATA = new("Velqora.LifeData", () => new LifeData(0), new SavedMembers<LifeData>()
+        .Int32("lifeCount", d => ref d.lifeCount)
+        .Time("recoveryStartTime", d => ref d.recoveryStartTime)
+        .Int32("mugenPlayDurationMin", d => ref d.mugenPlayDurationMin)
+        .Time("megenPlayStartTime", d => ref d.megenPlayStartTime));
 
-    public static LifeData ReadLifeData(ClassRecord r)
-    {
-        var data = new LifeData(0);
-        r.Read("lifeCount", ref data.lifeCount);
-        r.Read("recoveryStartTime", ref data.recoveryStartTime);
-        r.Read("mugenPlayDurationMin", ref data.mugenPlayDurationMin);
-        r.Read("megenPlayStartTime", ref data.megenPlayStartTime);
-        return data;
-    }
+    public static readonly SavedRecord<BonusLife> BONUS_LIFE = new("Velqora.BonusLife", () => new BonusLife(BonusLife.enType.EXTRA_LIFE, 0, 0), new SavedMembers<BonusLife>()
+        .Enum("type", SaveShapes.BONUS_LIFE_TYPE, (BonusLife d) => ref d.type)
+        .Enum("getFrom", SaveShapes.GET_FROM, (BonusLife d) => ref d.getFrom)
+        .Int32("amount", d => ref d.amount));
 
-    public static void WriteBonusLife(NrbfWriter w, int id, BonusLife data)
-    {
-        w.BeginClass(SaveShapes.BONUS_LIFE, id);
-        w.WriteEnum(SaveShapes.BONUS_LIFE_TYPE, (int)data.type);
-        w.WriteEnum(SaveShapes.GET_FROM, (int)data.getFrom);
-        w.WriteInt32(data.amount);
-    }
+    public static readonly SavedRecord<PieceCollectInfo> PIECE_COLLECT_INFO = new("Velqora.PieceCollectInfo", () => new PieceCollectInfo(0, 0, 0), new SavedMembers<PieceCollectInfo>()
+        .Enum("rewardType", SaveShapes.REWARD_KIND, (PieceCollectInfo d) => ref d.rewardType)
+        .Int32("index", d => ref d.index)
+        .Int32("amount", d => ref d.amount));
 
-    public static BonusLife ReadBonusLife(ClassRecord r)
-    {
-        var data = new BonusLife(BonusLife.enType.EXTRA_LIFE, 0, 0);
-        r.ReadEnum("type", ref data.type);
-        r.ReadEnum("getFrom", ref data.getFrom);
-        r.Read("amount", ref data.amount);
-        return data;
-    }
+    public static readonly SavedRecord<QuestProcessData> QUEST_PROCESS_DATA = new("Velqora.QuestProcessData", () => new QuestProcessData(0, enDifficulty.EASY, 0), new SavedMembers<QuestProcessData>()
+        .Int32("questIndex", d => ref d.questIndex)
+        .Enum("difficulty", SaveShapes.DIFFICULTY, (QuestProcessData d) => ref d.difficulty)
+        .Int32("curAmount", d => ref d.curAmount)
+        .Int32("amountBeforePlay", d => ref d.amountBeforePlay)
+        .Boolean("gainedReward", d => ref d.gainedReward));
 
-    public static void WritePieceCollectInfo(NrbfWriter w, int id, PieceCollectInfo data)
-    {
-        w.BeginClass(SaveShapes.PIECE_COLLECT_INFO, id);
-        w.WriteEnum(SaveShapes.REWARD_KIND, (int)data.rewardType);
-        w.WriteInt32(data.index);
-        w.WriteInt32(data.amount);
-    }
-
-    public static PieceCollectInfo ReadPieceCollectInfo(ClassRecord r)
-    {
-        var data = new PieceCollectInfo(0, 0, 0);
-        r.ReadEnum("rewardType", ref data.rewardType);
-        r.Read("index", ref data.index);
-        r.Read("amount", ref data.amount);
-        return data;
-    }
-
-    public static void WriteQuestProcessData(NrbfWriter w, int id, QuestProcessData data)
-    {
-        w.BeginClass(SaveShapes.QUEST_PROCESS_DATA, id);
-        w.WriteInt32(data.questIndex);
-        w.WriteEnum(SaveShapes.DIFFICULTY, (int)data.difficulty);
-        w.WriteInt32(data.curAmount);
-        w.WriteInt32(data.amountBeforePlay);
-        w.WriteBoolean(data.gainedReward);
-    }
-
-    public static QuestProcessData ReadQuestProcessData(ClassRecord r)
-    {
-        var data = new QuestProcessData(0, enDifficulty.EASY, 0);
-        r.Read("questIndex", ref data.questIndex);
-        r.ReadEnum("difficulty", ref data.difficulty);
-        r.Read("curAmount", ref data.curAmount);
-        r.Read("amountBeforePlay", ref data.amountBeforePlay);
-        r.Read("gainedReward", ref data.gainedReward);
-        return data;
-    }
-
+    // A login-bonus card keeps its two values in properties, so it is written and read by hand.
     public static void WriteRewardType(NrbfWriter w, int id, RewardType data)
     {
         w.BeginClass(SaveShapes.REWARD_TYPE, id);

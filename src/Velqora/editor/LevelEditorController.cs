@@ -18,6 +18,8 @@ public partial class LevelEditorController : Behaviour
     public const string SCENE_NAME = DataManager.LEVEL_EDITOR_SCENE;
     public const string PLAY_SCENE_NAME = "PlayScene";
     public const int PALETTE_SIZE = 14;
+    /// <summary>Logged when the editor has started (scripted runs wait for it).</summary>
+    public const string READY_LINE = "Level editor ready";
     public static readonly Color SELECTED_TINT = new(0.678673f, 1f, 0f, 1f);
     public static readonly Color UNSELECTED_TINT = new(0.5f, 0.5f, 0.5f, 1f);
     public static readonly Color ERROR_COLOR = Color.FromBytes(255, 110, 110);
@@ -63,6 +65,7 @@ public partial class LevelEditorController : Behaviour
         data.mainSceneName = SCENE_NAME;
         SetSceneTitle();
         AddNewAddButton();
+        Log.Info(READY_LINE);
     }
 
     public void SetSceneTitle()

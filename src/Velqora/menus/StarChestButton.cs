@@ -11,7 +11,14 @@ public class StarChestButton : Behaviour
 
     public void SetButton(bool init) { }
 
-    public void AddGauge(int addValue) { }
+    /// <summary>What the star gain event has added since the menu opened (the gauge itself comes with the chest screens).</summary>
+    [NonSerialized] public int addedGauge;
+
+    public void AddGauge(int addValue) => addedGauge += addValue;
+
+    public void StopAllAnimation() { }
+
+    public void DoPuyonAnimation() { }
 
     public bool IsGaugeFull() => false;
 }

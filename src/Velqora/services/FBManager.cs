@@ -26,6 +26,8 @@ public class FBManager : Behaviour
 
     public static void SendLog_AdUse(enAdType adType) { }
 
+    public static void SendLog_ShowNoLife() { }
+
     public static void SendLog_AdLoadFailed(string errorMessage) { }
 
     public static void SendLog_GetItem(int itemIndex, enGetFrom from, int amount) { }

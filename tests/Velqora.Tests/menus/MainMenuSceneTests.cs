@@ -15,7 +15,7 @@ public class MainMenuSceneTests
     public void TheQueueOpensOneEventPerFrameFromTheSetUpFrameWithTheBackKeyOffThenOpensTheNextStage()
     {
         using var world = new MenuWorld();
-        world.SetStars(new[] { 3, 2 }, 3);
+        world.SetStars(new[] { 3, 2 }, 5);
         world.SetQuests("clear", "advanced", "clear");
         var backKey = BackKeyManager.GetInstance();
 
@@ -31,9 +31,9 @@ public class MainMenuSceneTests
             backKeyOn.Add(backKey.enable);
         }
 
-        // GET_STAR, two quest chests and the quest progress: one a frame, the first on the set-up frame.
-        Assert.Equal(new[] { 1, 2, 3, 4, 4 }, opened);
-        Assert.All(backKeyOn.Take(4), on => Assert.False(on));
+        // Two quest chests and the quest progress: one a frame, the first on the set-up frame.
+        Assert.Equal(new[] { 1, 2, 3, 3 }, opened);
+        Assert.All(backKeyOn.Take(3), on => Assert.False(on));
         Assert.Equal(new[] { 3, 2, 0 }, world.Data.GetStageStarList());
         world.World.Host.Step(20);
         Assert.True(backKey.enable);
@@ -77,9 +77,14 @@ public class MainMenuSceneTests
         using var world = new MenuWorld();
         world.SetStars(new[] { 2, 0 }, 0);
         world.Data.SetNeedToShowNoLifePopup(true);
-        world.OpenMainMenu();
+        world.World.Load(MainMenuScene.SCENE_NAME);
+        world.World.Host.RunFor(1f);
 
+        var noLife = GameObject.FindObjectOfType<Velqora.Menus.NoLifePopup>()!;
         Assert.False(world.Data.GetNeedToShowNoLifePopup());
+        Assert.Equal(0, EventsOpened());
+        noLife.ClosePopup();
+        world.World.Host.RunFor(0.5f);
         Assert.Equal(1, EventsOpened());
     }
 

@@ -62,7 +62,8 @@ public sealed class MenuWorld : IDisposable
         World.Load(MainMenuScene.SCENE_NAME);
         World.Host.Step();
         var scene = MainMenuScene.GetInstance()!;
-        Assert.True(World.Host.RunUntil(() => !scene.IsManagingEvent, 2f));
+        // The entry events play in full: a star flight lasts a few seconds, an episode cinematic about 11.
+        Assert.True(World.Host.RunUntil(() => !scene.IsManagingEvent, 20f));
         // Past the fade-in, whose panel takes the taps meanwhile.
         World.Host.RunFor(0.6f);
         return scene;

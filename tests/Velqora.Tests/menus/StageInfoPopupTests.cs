@@ -123,10 +123,15 @@ public class StageInfoPopupTests
     {
         using var world = new MenuWorld();
         world.Data.GetLifeData().lifeCount = 0;
+        world.Data.GetLifeData().recoveryStartTime = Velqora.Engine.Timing.Time.Now;
         world.Data.AddCostume(101);
         var popup = Open(world, 1);
 
         popup.OnPlayButton();
+        world.World.Host.RunFor(0.5f);
+        var noLife = GameObject.FindObjectOfType<Velqora.Menus.NoLifePopup>()!;
+        Assert.False(popup.playButton!.Interactable);
+        noLife.ClosePopup();
         world.World.Host.RunFor(0.5f);
 
         Assert.Equal(0, world.Data.GetTryCountForCurStage());

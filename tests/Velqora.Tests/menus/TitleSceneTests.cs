@@ -12,11 +12,14 @@ public class TitleSceneTests
 {
     private static int Lines(string text) => Log.History.Count(l => l.Contains(text, StringComparison.Ordinal));
 
+    /// <summary>Boots to the main menu, agreeing when the agreement is asked for.</summary>
     private static TitleScene Boot(PresentationWorld world)
     {
         world.Load(TitleScene.SCENE_NAME);
         var title = TitleScene.GetInstance()!;
-        Assert.True(world.Host.RunUntil(() => Scenes.ActiveName == MainMenuScene.SCENE_NAME, 6f));
+        Assert.True(world.Host.RunUntil(() => Scenes.ActiveName == MainMenuScene.SCENE_NAME || GameObject.FindObjectOfType<AgreePopup>() != null, 6f));
+        GameObject.FindObjectOfType<AgreePopup>()?.OnAgreeButton();
+        Assert.True(world.Host.RunUntil(() => Scenes.ActiveName == MainMenuScene.SCENE_NAME, 3f));
         return title;
     }
 
@@ -32,13 +35,15 @@ public class TitleSceneTests
         Assert.True(File.Exists(Path.Combine(world.Host.DataFolder, OptionSaveData.saveFileName)));
         var history = Log.History.ToList();
         var made = history.FindIndex(l => l.Contains("Funnel step MAKE_SAVE", StringComparison.Ordinal));
-        var agree = history.FindIndex(l => l.Contains(AgreePopup.STAND_IN_LINE, StringComparison.Ordinal));
+        var agree = history.FindIndex(l => l.Contains(AgreePopup.SHOWN_LINE, StringComparison.Ordinal));
         Assert.InRange(made, 0, agree - 1);
 
         var second = Boot(world);
 
         Assert.Equal(1, second.startupStep);
         Assert.Equal(1, Lines("Funnel step MAKE_SAVE"));
+        Assert.Equal(1, Lines(AgreePopup.SHOWN_LINE));
+        Assert.Equal(1, Lines("Funnel step AGREE_POLICY"));
         Assert.Equal(DataManager.MAIN_MENU_SCENE, DataManager.GetInstance().mainSceneName);
     }
 
@@ -60,7 +65,7 @@ public class TitleSceneTests
         world.Host.RunFor(0.9f);
         Assert.Equal(TitleScene.SCENE_NAME, Scenes.ActiveName);
         Assert.True(world.Host.RunUntil(() => Scenes.ActiveName == MainMenuScene.SCENE_NAME, 0.8f));
-        Assert.Equal(0, Lines(AgreePopup.STAND_IN_LINE));
+        Assert.Equal(0, Lines(AgreePopup.SHOWN_LINE));
     }
 
     private static System.Numerics.Vector3 Vector3One() => System.Numerics.Vector3.One;

@@ -34,6 +34,8 @@ public class PlaySceneEndOfPlayTests
     private sealed class DecliningPopups : EndOfPlayPopups
     {
         public override void ShowContinue(int continuedCount, Action<bool> onContinue, Action onDecline) => onDecline();
+
+        public override void ShowReduceLife(Action onClose) => onClose();
     }
 
     private static int SaveCount(PlayFixture play)

@@ -30,7 +30,7 @@ public partial class CustomObject
 
     private static SpriteRenderer? ShipBodyImage(Shooter shooter) => shooter.bodyImage;
 
-    private static void CheckSkillButtonShow() => PlayScene.GetInstance()?.skillManager?.skillUseButton?.CheckSkillButtonShow();
+    private void CheckSkillButtonShow() => scene?.skillManager?.skillUseButton?.CheckSkillButtonShow();
 
     private static void ShowSkillGetEffect(Vector3 localPos, GameObject? parent) => SkillGetEffect.Create(localPos, parent);
 

@@ -16,12 +16,7 @@ public static class CoinDPTemplate
 
     private static GameObject Build()
     {
-        var root = Ui.CreateTemplate("CoinDP");
-        root.SizeDelta = SIZE;
-        var pill = root.GameObject.AddComponent<Image>();
-        pill.Sprite = Assets.Load<Sprite>(UiSprites.BAR);
-        pill.Type = ImageType.Sliced;
-        pill.Color = Color.Black.WithAlpha(0.35f);
+        var (root, _) = UiBuild.PillRoot("CoinDP", SIZE);
         var display = root.GameObject.AddComponent<CoinDP>();
         UiBuild.Image(root, "Coin", new Vector2(-SIZE.X / 2f + 36f, 0f), new Vector2(64f, 64f), UiSprites.COIN, Color.White).RaycastTarget = false;
         display.amountText = UiBuild.Label(root, "Amount", new Vector2(0f, 0f), new Vector2(140f, 60f), 38f, Color.White, true);

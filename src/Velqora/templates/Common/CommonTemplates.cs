@@ -12,6 +12,8 @@ public static class CommonTemplates
         TapBlockerTemplate.Register();
         CoinDPTemplate.Register();
         SoundSliderTemplate.Register();
+        LifeTemplates.Register();
+        OptionTemplates.Register();
         StageInfoPopup.BattleShipUITemplates.Register();
     }
 }

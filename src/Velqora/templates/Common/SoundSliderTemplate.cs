@@ -31,6 +31,7 @@ public static class SoundSliderTemplate
         slider.FillRect = Fill(root);
         slider.HandleRect = Handle(root, slider);
         slider.OnValueChanged.AddListener(row.OnValueChanged);
+        root.GameObject.AddComponent<Menus.SliderEventExpand>();
         return root.GameObject;
     }
 

@@ -67,6 +67,18 @@ public static class UiBuild
         return (root, root.GameObject.AddComponent<CanvasGroup>());
     }
 
+    /// <summary>A template root drawn as a dark translucent pill (the top bar's displays).</summary>
+    public static (RectTransform root, Image pill) PillRoot(string name, Vector2 size)
+    {
+        var root = Ui.CreateTemplate(name);
+        root.SizeDelta = size;
+        var pill = root.GameObject.AddComponent<Image>();
+        pill.Sprite = Assets.Load<Sprite>(UiSprites.BAR);
+        pill.Type = ImageType.Sliced;
+        pill.Color = Color.Black.WithAlpha(0.35f);
+        return (root, pill);
+    }
+
     /// <summary>A dimming layer far larger than the screen, catching every tap behind the popup.</summary>
     public static Image Dim(Transform parent, float alpha) =>
         Image(parent, "Dim", Vector2.Zero, new Vector2(4000f, 4000f), null, Color.Black.WithAlpha(alpha));

@@ -28,7 +28,7 @@ public static class HomeMenuTemplate
         PlayButton(page, home);
         home.starChestButton = ChestButton(page, "StarChestButton", -250f, ChestSprites.PathOf("Star", "Icon"), home.OnStarChestButton).AddComponent<StarChestButton>();
         home.stageChestButton = ChestButton(page, "StageChestButton", 250f, ChestSprites.PathOf("Stage", "Icon"), home.OnStageChestButton).AddComponent<StageChestButton>();
-        home.bonusLifeButton = CornerButton(page, "BonusLifeButton", -290f, MenuSprites.HEART, home.OnBonusLifeButton).AddComponent<BonusLifeButton>();
+        home.bonusLifeButton = BonusLifeTemplates.WireButton(CornerButton(page, "BonusLifeButton", -290f, MenuSprites.HEART, home.OnBonusLifeButton));
         home.bonusLoginButton = CornerButton(page, "BonusLoginButton", 290f, ChestSprites.PathOf("Gold", "Icon"), home.OnBonusLoginButton).AddComponent<BonusLoginButton>();
         var pilot = UiBuild.Image(page, "Character", new Vector2(0f, -360f), new Vector2(150f, 180f), "Sprites/Costume/Large/Costume0100", Color.White);
         pilot.RaycastTarget = false;
@@ -48,6 +48,7 @@ public static class HomeMenuTemplate
         home.stageNumberText = UiBuild.Label(group, "Number", new Vector2(80f, 0f), new Vector2(90f, 46f), 38f, Color.White, true);
         home.stageNumberGroup = group.GameObject;
         play.GameObject.AddComponent<MenuButtonAnimation>().animationAtStart = true;
+        play.GameObject.AddComponent<Presentation.PuyonAnimation>();
     }
 
     private static GameObject ChestButton(RectTransform page, string name, float x, string icon, Action onTap)

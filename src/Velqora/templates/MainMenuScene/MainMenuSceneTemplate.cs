@@ -27,6 +27,9 @@ public static class MainMenuSceneTemplate
         Assets.RegisterTemplate(TEMPLATE_PATH, Build);
         StageSelectTemplates.Register();
         StageInfoTemplates.Register();
+        BonusLifeTemplates.Register();
+        StarEventTemplates.Register();
+        EpisodeClearOpenTemplate.Register();
         Scenes.Register(Menus.MainMenu.MainMenuScene.SCENE_NAME, BuildScene);
     }
 

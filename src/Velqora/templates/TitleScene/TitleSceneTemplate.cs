@@ -23,6 +23,7 @@ public static class TitleSceneTemplate
     public static void Register()
     {
         Assets.RegisterTemplate(TEMPLATE_PATH, Build);
+        AgreePopupTemplate.Register();
         Scenes.Register(Menus.Title.TitleScene.SCENE_NAME, BuildScene);
     }
 

@@ -70,7 +70,8 @@ public class InGamePopupTests
         OpenGiveUpQuestion(play);
 
         GameObject.FindObjectOfType<GiveUpConfirmPopup>()!.OnGiveUpButton();
-        play.RunUntilState(STAGEFAIL, 1f);
+        // The life-lost popup shows for about 3 s first.
+        play.RunUntilState(STAGEFAIL, 4f);
 
         Assert.Equal(1f, Time.Scale);
         // With a life left the retry offer comes first; closing it goes back to the main menu.
@@ -78,8 +79,7 @@ public class InGamePopupTests
         var retry = GameObject.FindObjectOfType<Velqora.Menus.StageInfo.StageInfoPopup>();
         Assert.Equal(Velqora.Menus.StageInfo.StageInfoPopup.enMode.RETRY, retry!.mode);
         retry.ClosePopup();
-        play.host.RunFor(1.5f);
-        Assert.NotNull(GameObject.Find("MainMenuMarker"));
+        Assert.True(play.host.RunUntil(() => GameObject.Find("MainMenuMarker") != null, 5f));
     }
 
     [Theory]

@@ -27,7 +27,8 @@ public static class BossBlockTemplates
     private static void Add(int id, Color colour, int hp, int group, string? detail = null, Action<FieldObjectBuilder>? parts = null) =>
         FieldObjectTemplates.Add(id, () =>
         {
-            var builder = FieldObjectBuilder.Start(id).With(Breakable(hp)).With(o => o.groupIndex = group).Body("Block11", P.Heat(colour))
+            // Boss blocks fall with the bosses, every second turn, so that a formation holds together.
+            var builder = FieldObjectBuilder.Start(id).With(Breakable(hp)).With(o => { o.groupIndex = group; o.moveCycle = 2; }).Body("Block11", P.Heat(colour))
                 .Tiers("Crack1", "Crack2").Feedback(ACIndex.SE_BLOCK, "AppearEffect");
             if (detail != null) builder.Detail(detail);
             parts?.Invoke(builder);

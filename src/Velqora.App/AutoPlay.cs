@@ -1,3 +1,4 @@
+using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Timing;
 using Velqora.Play;
@@ -5,21 +6,27 @@ using Velqora.Play.Field;
 using Velqora.Play.Popups;
 using Velqora.Play.Shooter;
 using Velqora.Play.Tutorial;
+using Velqora.Presentation;
 
 namespace Velqora.App;
 
 /// <summary>
 /// The developer's --autoplay: plays the stage by itself. At each aim it turns the ship towards the lowest enemy and
-/// fires; at a game over it takes the video continue; turns run at double speed until the play ends. Once the clear
-/// popup waits for its tap it says how many stars it shows, and leaves it up.
+/// fires; at a game over it presses the video button and lets the video run out, then closes the reward message (with
+/// no video offered within a few seconds it pays the continue in coins); turns run at double speed until the play ends.
+/// Once the clear popup waits for its tap it says how many stars it shows, and leaves it up.
 /// </summary>
 public sealed class AutoPlay : Behaviour
 {
     public const float AIM_PAUSE = 0.6f;
     public const float FAST_FORWARD = 2f;
 
+    public const float VIDEO_WAIT = 3f;
+
     private float aimTime;
     private bool reported;
+    private ContinuePopup? answered;
+    private float offerTime;
 
     public static void Start() => KeepAcrossSceneLoads(new GameObject("AutoPlay").AddComponent<AutoPlay>().GameObject);
 
@@ -32,8 +39,29 @@ public sealed class AutoPlay : Behaviour
         FastForward(scene);
         if (scene.IsCurState(PlayScene.enState.AIM)) Aim(scene);
         else aimTime = 0f;
-        if (scene.IsCurState(PlayScene.enState.GAMEOVER)) GameObject.FindObjectOfType<ContinuePopup>()?.OnRewardedVideo();
+        if (scene.IsCurState(PlayScene.enState.GAMEOVER)) TakeContinue();
+        CloseRewardMessage();
         ReportClearPopup();
+    }
+
+    private void TakeContinue()
+    {
+        var popup = GameObject.FindObjectOfType<ContinuePopup>();
+        if (popup == null || popup == answered || !popup.showEnd || popup.IsClosing()) return;
+        offerTime += Time.UnscaledDelta;
+        var video = popup.adButton;
+        if (video != null && video.GameObject.ActiveInHierarchy) video.button?.OnClick.Invoke();
+        else if (offerTime >= VIDEO_WAIT) popup.OnContinueButton();
+        else return;
+        answered = popup;
+        offerTime = 0f;
+    }
+
+    private static void CloseRewardMessage()
+    {
+        var message = GameObject.FindObjectOfType<CommonPopup>();
+        if (message == null || message.IsClosing() || message.messageText?.Value != TableManager.GetText("RewardReceived")) return;
+        message.ClosePopup();
     }
 
     private void Aim(PlayScene scene)

@@ -38,6 +38,7 @@ public static class GameSetup
         EndOfPlayTemplates.Register();
         TitleSceneTemplate.Register();
         MainMenuSceneTemplate.Register();
+        Templates.MainScene.MainSceneTemplate.Register();
         Templates.LevelEditorScene.LevelEditorSceneTemplate.Register();
     }
 

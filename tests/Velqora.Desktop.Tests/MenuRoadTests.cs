@@ -73,7 +73,7 @@ public sealed class MenuRoadTests : IDisposable
         AssertNear(Shot("home"), new Vector2(230f, 800f), orange, 40, "the home page's play button");
         AssertNear(Shot("back"), new Vector2(230f, 800f), orange, 40, "the play button after the play");
         AssertNear(Shot("character"), new Vector2(375f, 600f), Color.FromBytes(255, 130, 170), 30, "the character page");
-        AssertNear(Shot("quest"), new Vector2(320f, 580f), Color.FromBytes(110, 220, 140), 30, "the quest page");
+        AssertNear(Shot("quest"), new Vector2(250f, 181f), Color.FromBytes(70, 190, 110), 30, "the quest page's title ribbon");
         AssertNear(Shot("shop"), new Vector2(320f, 600f), Color.FromBytes(255, 200, 60), 30, "the shop page");
         AssertNear(Shot("stages"), new Vector2(200f, 120f), Color.FromBytes(52, 132, 255), 30, "the stage list's header");
         AssertNear(Shot("stages"), new Vector2(125f, 380f), Color.FromBytes(70, 150, 245), 45, "stage 1, open");

@@ -3,7 +3,7 @@ using Velqora.Engine.Services;
 
 namespace Velqora.Engine.Desktop.Services;
 
-/// <summary>Puts the desktop's online services in place: the live-ops server named by the data folder's services settings, if any.</summary>
+/// <summary>Puts the desktop's online services in place: the live-ops server named by the data folder's services settings, if any, the local ad simulator, and reminders shown through the desktop's notification service.</summary>
 public static class DesktopOnlineServices
 {
     /// <summary>Installs the HTTP forms (main thread, once the runtime exists); with no address the game stays offline.</summary>
@@ -11,6 +11,9 @@ public static class DesktopOnlineServices
     {
         var settings = Online.Settings;
         Online.UseDatabase(new HttpRealtimeDatabase());
+        Online.UseAdNetwork(new LocalAdSimulator(AdSimulatorSettings.Load(Application.DataPath)));
+        Online.UseNotificationScheduler(new LocalNotificationScheduler(Application.DataPath, Runtime.Current.Clock, Runtime.Current.FileWriter,
+            new DBusNotificationSink("Velqora"), TimeSpan.FromSeconds(1)));
         if (settings.RemoteConfigAddress is not { } address) return;
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {

@@ -40,7 +40,7 @@ public sealed class Runtime
         MainThread = new MainThreadQueue();
         Assets = new AssetStore(this, resourceFolder);
         Settings = new SettingsStore(Path.Combine(dataFolder, "settings.json"), Log);
-        Online = new OnlineServices(dataFolder, FileWriter);
+        Online = new OnlineServices(dataFolder, FileWriter, clock);
         Systems = new FrameSystems();
         Draw = new DrawListBuilder(this);
         Connections = new ConnectionTable();

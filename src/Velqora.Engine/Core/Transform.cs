@@ -245,11 +245,19 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>Scale, then rotation, then translation, built in one step (no rotation to work out when there is none).</summary>
+    private Matrix3x2 LocalMatrix()
+    {
+        float sx = _localScale.X, sy = _localScale.Y;
+        if (_localRotation == 0f) return new Matrix3x2(sx, 0f, 0f, sy, _localPosition.X, _localPosition.Y);
+        // The library's rotation keeps right angles exact (a cosine of exactly 0), so it gives the sine and cosine.
+        var r = Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f);
+        return new Matrix3x2(sx * r.M11, sx * r.M12, sy * r.M21, sy * r.M22, _localPosition.X, _localPosition.Y);
+    }
+
     private void Recompute()
     {
-        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                    * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
-                    * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        var local = LocalMatrix();
         _world = _parent == null ? local : local * _parent.WorldMatrix;
         _worldZ = _localPosition.Z + (_parent?.WorldZ ?? 0f);
         _worldRotation = _localRotation + (_parent?.Rotation ?? 0f);

@@ -14,16 +14,22 @@ internal sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PressPosition { get; private set; }
-    public float Scroll { get; private set; }
-    public string Typed { get; private set; } = "";
+    private float _scroll;
+    private string _typed = "";
+
+    public float Scroll => KeysWithheld ? 0f : _scroll;
+    public string Typed => KeysWithheld ? "" : _typed;
     public Func<bool>? PointerOverUi { get; set; }
+
+    /// <summary>While set (a full-window overlay of a service is shown), keys, typing and the wheel reach no game code.</summary>
+    public bool KeysWithheld { get; set; }
 
     public bool Held(PointerButton b) => _held[(int)b];
     public bool Pressed(PointerButton b) => _pressed[(int)b];
     public bool Released(PointerButton b) => _released[(int)b];
-    public bool KeyHeld(Key k) => _keysHeld.Contains(k);
-    public bool KeyPressed(Key k) => _keysPressed.Contains(k);
-    public bool KeyReleased(Key k) => _keysReleased.Contains(k);
+    public bool KeyHeld(Key k) => !KeysWithheld && _keysHeld.Contains(k);
+    public bool KeyPressed(Key k) => !KeysWithheld && _keysPressed.Contains(k);
+    public bool KeyReleased(Key k) => !KeysWithheld && _keysReleased.Contains(k);
 
     public void Apply(InputFrame frame)
     {
@@ -33,8 +39,8 @@ internal sealed class InputState
         _keysReleased.Clear();
         foreach (var edge in frame.Edges) ApplyEdge(edge);
         if (frame.PointerPosition is { } position) PointerPosition = position;
-        Typed = frame.Typed;
-        Scroll = frame.Scroll;
+        _typed = frame.Typed;
+        _scroll = frame.Scroll;
     }
 
     private void ApplyEdge(InputEdge edge)

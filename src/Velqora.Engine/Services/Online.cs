@@ -28,4 +28,16 @@ public static class Online
 
     /// <summary>Makes the game open its database through this service from now on; the one before is disposed.</summary>
     public static void UseDatabase(IRealtimeDatabase database) => Services.UseDatabase(database);
+
+    /// <summary>The rewarded-video network; offline (every load fails) until a host or a test installs one.</summary>
+    public static IAdNetwork Ads => Services.Ads;
+
+    /// <summary>Makes the game's ads go through this network from now on; the one before is disposed.</summary>
+    public static void UseAdNetwork(IAdNetwork network) => Services.UseAdNetwork(network);
+
+    /// <summary>The local notification scheduler; its reminders are kept in the data folder (and shown by the desktop once installed).</summary>
+    public static INotificationScheduler Notifications => Services.Notifications;
+
+    /// <summary>Makes the game's reminders go through this scheduler from now on; the one before is disposed.</summary>
+    public static void UseNotificationScheduler(INotificationScheduler scheduler) => Services.UseNotificationScheduler(scheduler);
 }

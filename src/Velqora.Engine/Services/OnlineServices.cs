@@ -12,11 +12,13 @@ internal sealed class OnlineServices : IDisposable
 
     private readonly string _dataFolder;
     private readonly FileWriteQueue _writer;
+    private readonly Timing.IClock _clock;
     private RemoteConfig? _remoteConfig;
     private ServicesSettings? _settings;
 
-    public OnlineServices(string dataFolder, FileWriteQueue writer)
+    public OnlineServices(string dataFolder, FileWriteQueue writer, Timing.IClock clock)
     {
+        _clock = clock;
         _dataFolder = dataFolder;
         _writer = writer;
     }
@@ -30,6 +32,27 @@ internal sealed class OnlineServices : IDisposable
     public IRemoteConfig RemoteConfig => _remoteConfig ??= MakeRemoteConfig(new OfflineRemoteConfigSource());
 
     public IRealtimeDatabase Database { get; private set; } = new OfflineRealtimeDatabase();
+
+    private IAdNetwork? _ads;
+    private INotificationScheduler? _notifications;
+
+    public bool ServicesRuntimeReady { get; set; }
+
+    public INotificationScheduler Notifications => _notifications ??= new LocalNotificationScheduler(_dataFolder, _clock, _writer);
+
+    public void UseNotificationScheduler(INotificationScheduler scheduler)
+    {
+        (_notifications as IDisposable)?.Dispose();
+        _notifications = scheduler;
+    }
+
+    public IAdNetwork Ads => _ads ??= new OfflineAdNetwork();
+
+    public void UseAdNetwork(IAdNetwork network)
+    {
+        (_ads as IDisposable)?.Dispose();
+        _ads = network;
+    }
 
     public void UseRemoteConfigSource(IRemoteConfigSource source)
     {
@@ -47,6 +70,8 @@ internal sealed class OnlineServices : IDisposable
     {
         _remoteConfig?.Dispose();
         (Database as IDisposable)?.Dispose();
+        (_ads as IDisposable)?.Dispose();
+        (_notifications as IDisposable)?.Dispose();
     }
 
     private RemoteConfig MakeRemoteConfig(IRemoteConfigSource source) =>

@@ -20,6 +20,10 @@ public sealed class ServicesSettings
     [JsonPropertyName("editions")]
     public Dictionary<string, ServicesEdition> Editions { get; init; } = new();
 
+    /// <summary>The identifiers at the ad network (placeholders when the file names none).</summary>
+    [JsonPropertyName("ads")]
+    public AdIdentifiers Ads { get; init; } = new();
+
     /// <summary>The edition of that name, or null.</summary>
     public ServicesEdition? Edition(string name) => Editions.TryGetValue(name, out var edition) ? edition : null;
 
@@ -40,7 +44,7 @@ public sealed class ServicesSettings
     public static ServicesSettings Parse(string json)
     {
         var settings = JsonSerializer.Deserialize<ServicesSettings>(json, Json) ?? new ServicesSettings();
-        return new ServicesSettings { RemoteConfigAddress = settings.RemoteConfigAddress, Editions = settings.Editions ?? new() };
+        return new ServicesSettings { RemoteConfigAddress = settings.RemoteConfigAddress, Editions = settings.Editions ?? new(), Ads = settings.Ads ?? new() };
     }
 
     private static readonly JsonSerializerOptions Json = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };

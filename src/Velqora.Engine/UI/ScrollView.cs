@@ -20,7 +20,8 @@ public enum ScrollMovement
 /// <summary>
 /// Moves its <see cref="Content"/> inside its <see cref="Viewport"/> by dragging, on the enabled axes; after a drag
 /// the content glides on (inertia, on real time) and is kept inside its edges. The normalised position (0 to 1: left
-/// to right, bottom to top) can be set or tweened; setting it stops the glide.
+/// to right, bottom to top) can be set or tweened; setting it stops the glide. A drag across its axes goes to the
+/// nearest drag handler above it, so a list can sit on a pager that scrolls the other way.
 /// </summary>
 public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -161,9 +162,29 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
     /// <inheritdoc />
     public void OnBeginDrag(PointerEventData eventData)
     {
+        if (AcrossItsAxes(eventData.Position - eventData.PressPosition) && HandDragToParent(eventData)) return;
         if (Content == null || !View.ScreenToLocalPoint(eventData.PressPosition, out _dragStartPointer)) return;
         _dragStartContent = Content.AnchoredPosition;
         _dragging = true;
+    }
+
+    private bool AcrossItsAxes(Vector2 move) =>
+        (!Horizontal && MathF.Abs(move.X) > MathF.Abs(move.Y)) || (!Vertical && MathF.Abs(move.Y) > MathF.Abs(move.X));
+
+    // A drag along an axis this view does not scroll goes to the nearest drag handler above it (a vertical list on a horizontal pager).
+    private bool HandDragToParent(PointerEventData eventData)
+    {
+        for (var parent = Transform.Parent; parent != null; parent = parent.Parent)
+        {
+            var handlers = parent.GameObject.Components.OfType<IBeginDragHandler>()
+                .Where(h => h is Behaviour { IsActiveAndEnabled: true }).ToArray();
+            if (handlers.Length == 0) continue;
+            eventData.PointerDrag = parent.GameObject;
+            foreach (var potential in parent.GameObject.Components.OfType<IInitializePotentialDragHandler>()) potential.OnInitializePotentialDrag(eventData);
+            foreach (var handler in handlers) handler.OnBeginDrag(eventData);
+            return true;
+        }
+        return false;
     }
 
     /// <inheritdoc />

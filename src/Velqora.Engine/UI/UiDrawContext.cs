@@ -60,9 +60,12 @@ public sealed class UiDrawContext
     public void AddQuad(Texture texture, RectInt source, Rect local, Matrix3x2 world, Color color, object? emitter)
     {
         if (color.A <= 0f || local.Width <= 0f || local.Height <= 0f || source.Width <= 0 || source.Height <= 0) return;
-        var topLeft = Vector2.Transform(new Vector2(local.X, local.YMax), world);
         // Rows of the matrix are the element's axes in the canvas's world; most elements are not turned.
         var turned = world.M12 != 0f || world.M21 != 0f;
+        // A negative scale mirrors the element: the quad starts at the corner that lands top-left and is drawn flipped.
+        var flipX = !turned && world.M11 < 0f;
+        var flipY = !turned && world.M22 < 0f;
+        var topLeft = Vector2.Transform(new Vector2(flipX ? local.XMax : local.X, flipY ? local.Y : local.YMax), world);
         var scaleX = turned ? MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12) : MathF.Abs(world.M11);
         var scaleY = turned ? MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22) : MathF.Abs(world.M22);
         var k = DrawScale;
@@ -75,6 +78,8 @@ public sealed class UiDrawContext
             Scale = new Vector2(local.Width * scaleX * k / source.Width, local.Height * scaleY * k / source.Height),
             Rotation = turned ? -MathF.Atan2(world.M12, world.M11) : 0f,
             Color = color,
+            FlipX = flipX,
+            FlipY = flipY,
             HasClip = HasClip,
             Clip = Clip,
             Layer = Layer,

@@ -5,6 +5,12 @@ namespace Velqora.Data;
 /// <summary>The save file and the option file: saving, loading with its repairs, and the volumes.</summary>
 public partial class DataManager
 {
+    // The life count as the save file holds it: what this run last loaded or wrote; none before either.
+    private int? savedLifeCount;
+
+    /// <summary>The life count of the save file (not the one in memory), or null while this run has neither loaded nor written it.</summary>
+    public int? GetSavedLifeCount() => savedLifeCount;
+
     /// <summary>Writes the whole state to the save file (in the background); nothing after a developer operation or before this run has loaded or made its save.</summary>
     public void SaveSaveData()
     {
@@ -15,6 +21,7 @@ public partial class DataManager
             return;
         }
         QueueSave("save", () => new SaveData(this).DoSave(Runtime.Current.FileWriter, error => ReportSave(error, "★★★ Save Saved Data!!", SaveData.saveFileName)));
+        savedLifeCount = Life.lifeCount;
     }
 
     /// <summary>
@@ -30,6 +37,7 @@ public partial class DataManager
         if (load.data != null)
         {
             isSaveFileLoaded = true;
+            savedLifeCount = Life.lifeCount;
             Log.Info("★★★ Load Saved Data!!");
             return true;
         }

@@ -1,24 +1,31 @@
-using Velqora.Engine.Core;
+using Velqora.Data;
 
 namespace Velqora.Menus;
 
-/// <summary>The home page's star-chest button with its gauge. Until the chest screens land it shows nothing and is never full.</summary>
-public class StarChestButton : Behaviour
+/// <summary>The home page's star chest: its gauge fills with the stars won, and when full the chest is ready to open.</summary>
+public class StarChestButton : ChestButtonLooks
 {
-    public void InitButton() { }
+    public StarChestGauge? chestGauge;
 
-    public void SetData() { }
+    public void InitButton()
+    {
+        ShowChestIcon(TableManager._GetChestIndexForStarChest());
+        chestGauge?.InitGuage();
+        SetButton(true);
+    }
 
-    public void SetButton(bool init) { }
+    public void SetData() => chestGauge?.SetData(StarChestGauge.UNSPENT_STARS);
 
-    /// <summary>What the star gain event has added since the menu opened (the gauge itself comes with the chest screens).</summary>
+    public void SetButton(bool init) => ApplyLook(IsGaugeFull(), init);
+
+    /// <summary>What the star gain event has added since the menu opened.</summary>
     [NonSerialized] public int addedGauge;
 
-    public void AddGauge(int addValue) => addedGauge += addValue;
+    public void AddGauge(int addValue)
+    {
+        addedGauge += addValue;
+        chestGauge?.AddData(addValue);
+    }
 
-    public void StopAllAnimation() { }
-
-    public void DoPuyonAnimation() { }
-
-    public bool IsGaugeFull() => false;
+    public bool IsGaugeFull() => chestGauge != null && chestGauge.IsGaugeFull();
 }

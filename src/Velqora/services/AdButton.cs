@@ -27,7 +27,15 @@ public class AdButton : Behaviour
         else if (loaded && manager.CheckCoolTime(adType)) GameObject.SetActive(true);
     }
 
-    public void OnClick() => AdManager.GetInstance(true)!.ShowRewardVideoAd(adType, rewardedCallback);
+    /// <summary>Shows the video; its follow-up runs only while this button's screen is still there.</summary>
+    public void OnClick()
+    {
+        var followUp = rewardedCallback;
+        AdManager.GetInstance(true)!.ShowRewardVideoAd(adType, followUp == null ? null : () =>
+        {
+            if (this.IsAlive()) followUp();
+        });
+    }
 
     public void SetRewardedCallback(Action? callback) => rewardedCallback = callback;
 

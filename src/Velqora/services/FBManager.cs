@@ -91,4 +91,18 @@ public class FBManager : Behaviour
     public static void SendLog_SecondsTillTutorialClose_Skill(float seconds) { }
 
     public static void SendLog_SecondsTillTutorialClose_Costume(float seconds) { }
+
+    public static void SendLog_GetChestStarChest(int chestIndex) { }
+
+    public static void SendLog_GetChestStageChest(int chestIndex) { }
+
+    public static void SendLog_GetChestQuestChest(int chestIndex, int questIndex) { }
+
+    public static void SendLog_GetChestLoginBonus(int chestIndex) { }
+
+    public static void SendLog_DailyQuestClear(int questIndex, int difficulty) { }
+
+    public static void SendLog_LoginBonusButtonAppear() { }
+
+    public static void SendLog_LoginBonusGet(int day, CardType cardType, int amount, int pair) { }
 }

@@ -74,6 +74,23 @@ public class GraphicTests
         Assert.Equal(coveredWidthOrHeight, method == FillMethod.Horizontal ? 200f * amount : 200f * amount, 0.01f);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 325f, 567f, false, false)]
+    [InlineData(-1f, 1f, 325f, 567f, true, false)]
+    [InlineData(1f, -1f, 325f, 567f, false, true)]
+    public void ANegativeScaleMirrorsAnImageInItsOwnPlace(float scaleX, float scaleY, float left, float top, bool flipX, bool flipY)
+    {
+        using var host = new HeadlessHost();
+        var ui = new UiScene();
+        // Mirrored about its pivot, the image must cover the same rectangle, not the one beside it.
+        var rect = Ui.CreateObject("image", ui.Root, new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 200f));
+        rect.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        var image = rect.GameObject.AddComponent<Image>();
+        var cmd = CommandsOf(host.Step(), image).Single();
+        Assert.Equal((left, top, flipX, flipY), (cmd.Position.X, cmd.Position.Y, cmd.FlipX, cmd.FlipY));
+        Assert.Equal(new Vector2(100f, 200f), cmd.Scale * new Vector2(cmd.Source.Width, cmd.Source.Height));
+    }
+
     [Fact]
     public void RadialFillClearsTheUnfilledSweepAndSlicedImageKeepsItsCorners()
     {

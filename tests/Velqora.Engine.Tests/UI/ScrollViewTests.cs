@@ -152,4 +152,36 @@ public class ScrollViewTests
         var row500 = list.ActiveViews[500];
         Assert.Equal(view.Transform.Position.Y + 300f, ((RectTransform)row500.Transform).WorldCorners()[1].Y, 0.5f);
     }
+
+    [Theory]
+    [InlineData(300f, 20f, true)]
+    [InlineData(20f, 300f, false)]
+    public void ADragAcrossAVerticalListOnAHorizontalPagerMovesThePagerAndAlongItTheList(float dx, float dy, bool pagerMoves)
+    {
+        using var host = new HeadlessHost();
+        var ui = new UiScene();
+        var pagerRect = Ui.CreateObject("pager", ui.Root, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 800f));
+        pagerRect.GameObject.AddComponent<Image>();
+        var pager = pagerRect.GameObject.AddComponent<ScrollView>();
+        var pages = Ui.CreateObject("pages", pagerRect);
+        pages.Place(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(1800f, 0f));
+        pager.Content = pages;
+        pager.Horizontal = true;
+        pager.Vertical = false;
+        pager.MovementType = ScrollMovement.Clamped;
+        var listRect = Ui.CreateObject("list", pages, new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(400f, 600f));
+        listRect.GameObject.AddComponent<Image>();
+        var list = listRect.GameObject.AddComponent<ScrollView>();
+        var rows = Ui.CreateObject("rows", listRect);
+        rows.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 2000f));
+        list.Content = rows;
+        list.MovementType = ScrollMovement.Clamped;
+        host.Step();
+
+        var start = UiScene.Screen(new Vector2(0f, 0f));
+        Drag(host, start, start + new Vector2(-dx, dy));
+
+        Assert.Equal(pagerMoves, pages.AnchoredPosition.X < -100f);
+        Assert.Equal(!pagerMoves, rows.AnchoredPosition.Y > 100f);
+    }
 }

@@ -12,7 +12,7 @@ public class MainMenuSceneTests
     private static int EventsOpened() => Log.History.Count(l => l.Contains("Main menu event:", StringComparison.Ordinal));
 
     [Fact]
-    public void TheQueueOpensOneEventPerFrameFromTheSetUpFrameWithTheBackKeyOffThenOpensTheNextStage()
+    public void TheQueueOpensItsEventsOneAfterAnotherFromTheSetUpFrameWithTheBackKeyOffThenOpensTheNextStage()
     {
         using var world = new MenuWorld();
         world.SetStars(new[] { 3, 2 }, 5);
@@ -24,16 +24,19 @@ public class MainMenuSceneTests
         var scene = MainMenuScene.GetInstance()!;
         var opened = new List<int> { EventsOpened() };
         var backKeyOn = new List<bool> { backKey.enable };
-        while (scene.IsManagingEvent && opened.Count < 20)
+        while (scene.IsManagingEvent && opened.Count < 5000)
         {
             world.World.Host.Step();
+            if (GameObject.FindObjectOfType<ChestOpenPopup>() is { } chest && chest.takeButton!.GameObject.ActiveSelf) chest.OnTapTakeButton();
+            if (EventsOpened() != opened[^1]) backKeyOn.Add(backKey.enable);
             opened.Add(EventsOpened());
-            backKeyOn.Add(backKey.enable);
         }
 
-        // Two quest chests and the quest progress: one a frame, the first on the set-up frame.
-        Assert.Equal(new[] { 1, 2, 3, 3 }, opened);
-        Assert.All(backKeyOn.Take(3), on => Assert.False(on));
+        // Two quest chests and the quest progress, one after another, the first on the set-up frame.
+        Assert.Equal(new[] { 1, 2, 3 }, opened.Distinct());
+        Assert.All(backKeyOn, on => Assert.False(on));
+        Assert.True(world.Data.GetDailyQuestData(0)!.gainedReward);
+        Assert.True(world.Data.GetDailyQuestData(2)!.gainedReward);
         Assert.Equal(new[] { 3, 2, 0 }, world.Data.GetStageStarList());
         world.World.Host.Step(20);
         Assert.True(backKey.enable);

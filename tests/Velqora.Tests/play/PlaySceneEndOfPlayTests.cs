@@ -31,11 +31,16 @@ public class PlaySceneEndOfPlayTests
     }
 
     /// <summary>The stand-in popups of the later menus, with the continue offer declined at once.</summary>
-    private sealed class DecliningPopups : EndOfPlayPopups
+    private class DecliningPopups : EndOfPlayPopups
     {
         public override void ShowContinue(int continuedCount, Action<bool> onContinue, Action onDecline) => onDecline();
 
         public override void ShowReduceLife(Action onClose) => onClose();
+    }
+
+    private sealed class DecliningPopupsWithoutChest : DecliningPopups
+    {
+        public override bool ShowQuestChest(int slotIndex, Action onClose) => false;
     }
 
     private static int SaveCount(PlayFixture play)
@@ -192,7 +197,7 @@ public class PlaySceneEndOfPlayTests
     {
         var (play, _) = StartPlay();
         using var _play = play;
-        play.Scene.outcome.endOfPlayPopups = new DecliningPopups();
+        play.Scene.outcome.endOfPlayPopups = new DecliningPopupsWithoutChest();
         var quests = DataManager.GetInstance().GetDailyQuestDataList();
         quests.Clear();
         quests.Add(new QuestProcessData(1, enDifficulty.EASY, 15));
@@ -202,6 +207,27 @@ public class PlaySceneEndOfPlayTests
 
         Assert.Equal(STAGEFAIL, play.State);
         Assert.False(quests[0].gainedReward);
+    }
+
+    [Fact]
+    public void AClearedQuestAtTheEndOpensItsChestAndTheChainWaitsForItsTakeButton()
+    {
+        var (play, _) = StartPlay();
+        using var _play = play;
+        play.Scene.outcome.endOfPlayPopups = new DecliningPopups();
+        var quests = DataManager.GetInstance().GetDailyQuestDataList();
+        quests.Clear();
+        quests.Add(new QuestProcessData(1, enDifficulty.EASY, 15));
+
+        EnterGameOver(play);
+        play.Step();
+        var chest = GameObject.FindObjectOfType<Velqora.Menus.ChestOpenPopup>();
+        Assert.NotNull(chest);
+        Assert.True(play.host.RunUntil(() => chest!.takeButton!.GameObject.ActiveSelf, 40f));
+        Assert.True(quests[0].gainedReward);
+        Assert.NotEqual(STAGEFAIL, play.State);
+        chest!.OnTapTakeButton();
+        Assert.True(play.host.RunUntil(() => play.State == STAGEFAIL, 3f));
     }
 
     [Fact]

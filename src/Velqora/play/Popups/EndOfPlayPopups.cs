@@ -2,8 +2,8 @@ namespace Velqora.Play.Popups;
 
 /// <summary>
 /// The popups that the end of a play opens: the continue offer, the life-lost popup, a daily quest's chest, the quest
-/// progress and the retry offer. The menus' popups are not in the game yet: until each lands it goes on at once as
-/// if closed with no choice, and a quest chest left unopened keeps its reward for the main menu.
+/// progress and the retry offer. A popup whose template is missing goes on at once as if closed with no choice, and a
+/// quest chest left unopened keeps its reward for the main menu.
 /// </summary>
 public class EndOfPlayPopups
 {
@@ -17,10 +17,15 @@ public class EndOfPlayPopups
     public virtual void ShowReduceLife(Action onClose) => Menus.ReduceLifePopup.Create(onClose);
 
     /// <summary>The chest of the daily quest in that slot; false when no chest popup opened (the chain then moves on).</summary>
-    public virtual bool ShowQuestChest(int slotIndex, Action onClose) => false;
+    public virtual bool ShowQuestChest(int slotIndex, Action onClose)
+    {
+        var opened = false;
+        opened = Menus.ChestOpenPopup.Create(Data.enChestType.DAILYQUEST_CHEST, slotIndex, () => { if (opened) onClose(); }, false) != null;
+        return opened;
+    }
 
     /// <summary>The progress of the quests in those slots during the play.</summary>
-    public virtual void ShowQuestIncrease(List<int> slotIndexes, Action onClose) => onClose();
+    public virtual void ShowQuestIncrease(List<int> slotIndexes, Action onClose) => Menus.QuestIncreasePopup.Create(slotIndexes, onClose);
 
     /// <summary>The stage-information popup in retry mode; its retry starts the stage again, its close returns.</summary>
     public virtual void ShowRetry(int stageNumber, Action onClose)

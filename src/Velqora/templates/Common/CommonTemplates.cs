@@ -15,5 +15,6 @@ public static class CommonTemplates
         LifeTemplates.Register();
         OptionTemplates.Register();
         StageInfoPopup.BattleShipUITemplates.Register();
+        ChestOpenTemplates.Register();
     }
 }

@@ -4,6 +4,7 @@ using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
 using Velqora.Menus;
 using Velqora.Menus.MainMenu;
+using Velqora.Presentation;
 using Velqora.Templates.Common;
 using Velqora.Templates.PlayScene.Effect;
 
@@ -26,8 +27,8 @@ public static class HomeMenuTemplate
         home.episodeIcon = UiBuild.Button(planet);
         home.episodeIcon.OnClick.AddListener(home.OnEpisodeIcon);
         PlayButton(page, home);
-        home.starChestButton = ChestButton(page, "StarChestButton", -250f, ChestSprites.PathOf("Star", "Icon"), home.OnStarChestButton).AddComponent<StarChestButton>();
-        home.stageChestButton = ChestButton(page, "StageChestButton", 250f, ChestSprites.PathOf("Stage", "Icon"), home.OnStageChestButton).AddComponent<StageChestButton>();
+        home.starChestButton = StarChest(ChestButton<StarChestButton>(page, "StarChestButton", -250f, ChestSprites.PathOf("Star", "Icon"), home.OnStarChestButton, out _));
+        home.stageChestButton = StageChest(ChestButton<StageChestButton>(page, "StageChestButton", 250f, ChestSprites.PathOf("Stage", "Icon"), home.OnStageChestButton, out _));
         home.bonusLifeButton = BonusLifeTemplates.WireButton(CornerButton(page, "BonusLifeButton", -290f, MenuSprites.HEART, home.OnBonusLifeButton));
         home.bonusLoginButton = CornerButton(page, "BonusLoginButton", 290f, ChestSprites.PathOf("Gold", "Icon"), home.OnBonusLoginButton).AddComponent<BonusLoginButton>();
         var pilot = UiBuild.Image(page, "Character", new Vector2(0f, -360f), new Vector2(150f, 180f), "Sprites/Costume/Large/Costume0100", Color.White);
@@ -51,12 +52,44 @@ public static class HomeMenuTemplate
         play.GameObject.AddComponent<Presentation.PuyonAnimation>();
     }
 
-    private static GameObject ChestButton(RectTransform page, string name, float x, string icon, Action onTap)
+    // A round chest button with its two looks: a faint disc while waiting, a golden glow when the chest can open.
+    private static T ChestButton<T>(RectTransform page, string name, float x, string icon, Action onTap, out Image iconImage) where T : ChestButtonLooks, new()
     {
-        var back = UiBuild.Image(page, name, new Vector2(x, 250f), new Vector2(170f, 170f), UiSprites.CIRCLE, Color.White.WithAlpha(0.12f));
+        var back = UiBuild.Image(page, name, new Vector2(x, 250f), new Vector2(170f, 170f), UiSprites.CIRCLE, Color.White.WithAlpha(0f));
         UiBuild.Button(back).OnClick.AddListener(onTap);
-        UiBuild.Image(back.Transform, "ChestIcon", new Vector2(0f, 8f), new Vector2(120f, 110f), icon, Color.White).RaycastTarget = false;
-        return back.GameObject;
+        var chest = back.GameObject.AddComponent<T>();
+        chest.normalMode = UiBuild.Image(back.Transform, "NormalMode", Vector2.Zero, new Vector2(170f, 170f), UiSprites.CIRCLE, Color.White.WithAlpha(0.12f)).GameObject;
+        chest.openMode = UiBuild.Image(back.Transform, "OpenMode", Vector2.Zero, new Vector2(210f, 210f), UiSprites.GLOW, UiSprites.GOLD).GameObject;
+        iconImage = UiBuild.Image(back.Transform, "ChestIcon", new Vector2(0f, 8f), new Vector2(120f, 110f), icon, Color.White);
+        iconImage.RaycastTarget = false;
+        chest.chestIcon = iconImage;
+        chest.idleAnimation = back.GameObject.AddComponent<MenuButtonAnimation>();
+        chest.puyonAnimation = iconImage.GameObject.AddComponent<PuyonAnimation>();
+        foreach (var image in back.GameObject.GetComponentsInChildren<Image>()) if (image != back) image.RaycastTarget = false;
+        return chest;
+    }
+
+    private static StarChestButton StarChest(StarChestButton chest)
+    {
+        var gauge = GaugeTemplate.Track(chest.Transform, "StarChestGauge", new Vector2(0f, -96f), new Vector2(160f, 34f), UiSprites.GOLD, out var bar);
+        var component = gauge.GameObject.AddComponent<StarChestGauge>();
+        component.barImage = bar;
+        UiBuild.Image(gauge.Transform, "Star", new Vector2(-84f, 0f), new Vector2(44f, 44f), RewardSprites.STAR, Color.White).RaycastTarget = false;
+        component.curAmountText = UiBuild.Label(gauge.Transform, "Cur", new Vector2(-22f, 0f), new Vector2(70f, 34f), 26f, Color.White, true);
+        component.curAmountText.Alignment = TextAnchor.MiddleRight;
+        UiBuild.Label(gauge.Transform, "Slash", new Vector2(20f, 0f), new Vector2(20f, 34f), 26f, Color.White, true).Value = "/";
+        component.maxAmountText = UiBuild.Label(gauge.Transform, "Max", new Vector2(52f, 0f), new Vector2(60f, 34f), 26f, Color.White, true);
+        component.maxAmountText.Alignment = TextAnchor.MiddleLeft;
+        chest.chestGauge = component;
+        return chest;
+    }
+
+    private static StageChestButton StageChest(StageChestButton chest)
+    {
+        var flag = UiBuild.Image(chest.Transform, "TargetStage", new Vector2(0f, -96f), new Vector2(120f, 40f), UiSprites.BUTTON_BLUE, Color.White);
+        flag.RaycastTarget = false;
+        chest.targetStageText = UiBuild.FillLabel(flag.Transform, "Number", 28f, Color.White, true);
+        return chest;
     }
 
     private static GameObject CornerButton(RectTransform page, string name, float x, string icon, Action onTap)

@@ -27,6 +27,8 @@ public static class MainMenuSceneTemplate
         Assets.RegisterTemplate(TEMPLATE_PATH, Build);
         StageSelectTemplates.Register();
         StageInfoTemplates.Register();
+        ChestDescTemplate.Register();
+        QuestTemplates.Register();
         BonusLifeTemplates.Register();
         StarEventTemplates.Register();
         EpisodeClearOpenTemplate.Register();

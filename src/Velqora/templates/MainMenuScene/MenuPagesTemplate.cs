@@ -14,7 +14,7 @@ public static class MenuPagesTemplate
     public static void BuildPages(RectTransform contents, Menus.MainMenu.MainMenuScene scene)
     {
         PlainPage<ShopMenu>(contents, 0, "ShopMenu", Color.FromBytes(255, 200, 60));
-        scene.questMenu = PlainPage<QuestMenu>(contents, 1, "QuestMenu", Color.FromBytes(110, 220, 140));
+        scene.questMenu = QuestTemplates.BuildPage(Page(contents, 1, "QuestMenu"));
         scene.homeMenu = HomeMenuTemplate.Build(Page(contents, 2, "HomeMenu"), scene);
         scene.charMenu = PlainPage<CharacterMenu>(contents, 3, "CharacterMenu", Color.FromBytes(255, 130, 170));
     }

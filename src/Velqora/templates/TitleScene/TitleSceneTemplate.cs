@@ -32,6 +32,7 @@ public static class TitleSceneTemplate
     private static GameObject Build()
     {
         var (root, canvas) = MenuUi.SceneRoot("TitleScene");
+        root.AddComponent<Services.ServicesRuntimeInitializer>();
         var scene = root.AddComponent<Menus.Title.TitleScene>();
         scene.sceneName = Menus.Title.TitleScene.SCENE_NAME;
         scene.logoImage = Logo(canvas, scene);

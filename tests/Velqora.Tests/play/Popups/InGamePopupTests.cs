@@ -131,6 +131,7 @@ public class InGamePopupTests
     public void TheVideoButtonShowsOnceAVideoIsReadyAndItsRewardContinuesThePlay()
     {
         using var play = AtAim();
+        Velqora.Engine.Services.Online.UseAdNetwork(new Velqora.Engine.Services.InMemoryAdNetwork { AutoFill = true, AutoWatch = true });
         Velqora.Services.AdManager.GetInstance(true)!.SetStartManage();
         bool? paidByVideo = null;
         var popup = ContinuePopup.Create(0, byVideo => paidByVideo = byVideo, () => Assert.Fail("no decline"))!;
@@ -139,6 +140,7 @@ public class InGamePopupTests
         Assert.True(popup.adButton.GameObject.ActiveSelf);
 
         ClickOn(play, popup.adButton.GameObject);
+        play.host.Step();
         var message = GameObject.FindObjectOfType<CommonPopup>()!;
         Assert.Equal(TableManager.GetText("RewardReceived"), message.messageText!.Value);
         play.host.RunFor(0.4f);

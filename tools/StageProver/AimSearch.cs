@@ -26,7 +26,7 @@ public sealed class AimSearch
         var (x, y) = ToCells(field, shipWorld);
         float best = 0f;
         var bestValue = double.MinValue;
-        for (var angle = -MAX_ANGLE; angle <= MAX_ANGLE + 1e-3f; angle += ANGLE_STEP)
+        for (var angle = -policy.MaxAngle; angle <= policy.MaxAngle + 1e-3f; angle += ANGLE_STEP)
         {
             var (dx, dy) = Direction(angle);
             var worth = model.Try(x, y, dx, dy, balls, policy);

@@ -149,7 +149,11 @@ public sealed class DesktopHost : Game
     protected override void Draw(GameTime gameTime)
     {
         ClearScreen(_lastList?.Background);
-        if (_lastList != null && _renderer != null) _renderer.Draw(_lastList, _area);
+        if (_lastList != null && _renderer != null)
+        {
+            _renderer.Draw(_lastList, _area);
+            _renderer.FillOutside(_area);
+        }
         base.Draw(gameTime);
         _frames++;
         if (_frames == 1) Log.Info(FIRST_FRAME_LINE);
@@ -177,22 +181,13 @@ public sealed class DesktopHost : Game
         new(p.X * _area.Width / Screen.ReferenceWidth, (Screen.ReferenceHeight - p.Y) * _area.Height / Screen.ReferenceHeight);
 
     /// <summary>
-    /// The window to black, then the area to the camera's colour. The second clear is confined to the area by the scissor
-    /// rectangle; clearing the letterbox bars after a whole-window clear in the camera's colour left the whole window black.
+    /// One clear of the whole window to the camera's colour (black without one); the letterbox bars, if any, are then
+    /// filled black by the renderer (a scissored clear is not confined on every driver).
     /// </summary>
     private void ClearScreen(Velqora.Engine.Rendering.Color? background)
     {
-        GraphicsDevice.Clear(XnaColor.Black);
-        if (background is not { } c) return;
-        var previous = GraphicsDevice.ScissorRectangle;
-        GraphicsDevice.ScissorRectangle = _area;
-        GraphicsDevice.RasterizerState = ScissoredClear;
-        GraphicsDevice.Clear(new XnaColor(c.R, c.G, c.B));
-        GraphicsDevice.RasterizerState = RasterizerState.CullNone;
-        GraphicsDevice.ScissorRectangle = previous;
+        GraphicsDevice.Clear(background is { } c ? new XnaColor(c.R, c.G, c.B) : XnaColor.Black);
     }
-
-    private static readonly RasterizerState ScissoredClear = new() { ScissorTestEnable = true };
 
     private void TakeScreenshotAndExit()
     {

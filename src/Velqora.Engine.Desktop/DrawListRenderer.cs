@@ -59,6 +59,29 @@ internal sealed class DrawListRenderer
         _copies.ReleaseIdle(_frame);
     }
 
+    /// <summary>Fills the back buffer outside the area (the letterbox bars) with black.</summary>
+    public void FillOutside(Rectangle area)
+    {
+        var screen = _device.Viewport.Bounds;
+        if (area == screen) return;
+        _black ??= MakeBlackPixel();
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        if (area.Left > screen.Left) _batch.Draw(_black, new Rectangle(screen.Left, screen.Top, area.Left - screen.Left, screen.Height), XnaColor.White);
+        if (area.Right < screen.Right) _batch.Draw(_black, new Rectangle(area.Right, screen.Top, screen.Right - area.Right, screen.Height), XnaColor.White);
+        if (area.Top > screen.Top) _batch.Draw(_black, new Rectangle(area.Left, screen.Top, area.Width, area.Top - screen.Top), XnaColor.White);
+        if (area.Bottom < screen.Bottom) _batch.Draw(_black, new Rectangle(area.Left, area.Bottom, area.Width, screen.Bottom - area.Bottom), XnaColor.White);
+        _batch.End();
+    }
+
+    private Texture2D MakeBlackPixel()
+    {
+        var pixel = new Texture2D(_device, 1, 1, false, SurfaceFormat.Color);
+        pixel.SetData(new[] { XnaColor.Black });
+        return pixel;
+    }
+
+    private Texture2D? _black;
+
     /// <summary>The number of textures that have a GPU copy now.</summary>
     public int UploadedCount => _uploaded.Count;
 

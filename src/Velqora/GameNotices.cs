@@ -18,21 +18,21 @@ public sealed class GameNotices : IDataNotices, ISceneNotices
 
     public void CostumeTutorialDue() => TutorialManager.GetInstance().PrepareCostumeTutorial();
 
-    public void CoinGained(enGetFrom from, int amount) => FBManager.SendLog_CoinGet(from, amount);
+    public void CoinGained(enGetFrom from, int amount) => FBManager.GetInstance().SendLog_CoinGet(from, amount);
 
-    public void CoinUsed(enCoinUseTable use, int amount) => FBManager.SendLog_CoinUse(use, amount);
+    public void CoinUsed(enCoinUseTable use, int amount) => FBManager.GetInstance().SendLog_CoinUse(use, amount);
 
-    public void ExtraLifeUsed(enGetFrom from) => FBManager.SendLog_ExtraLifeUse(from);
+    public void ExtraLifeUsed(enGetFrom from) => FBManager.GetInstance().SendLog_ExtraLifeUse(from);
 
-    public void ExtraLifeGained(enGetFrom from, int amount) => FBManager.SendLog_ExtraLifeGet(from, amount);
+    public void ExtraLifeGained(enGetFrom from, int amount) => FBManager.GetInstance().SendLog_ExtraLifeGet(from, amount);
 
-    public void ItemGained(int itemIndex, enGetFrom from, int amount) => FBManager.SendLog_GetItem(itemIndex, from, amount);
+    public void ItemGained(int itemIndex, enGetFrom from, int amount) => FBManager.GetInstance().SendLog_GetItem(itemIndex, from, amount);
 
-    public void CostumeGained(int costumeIndex) => FBManager.SendLog_GetCostume(costumeIndex);
+    public void CostumeGained(int costumeIndex) => FBManager.GetInstance().SendLog_GetCostume(costumeIndex);
 
     public void ScreenShown(string screenName, string screenClass) => FBManager.GetInstance().SetCurrentScreen(screenName, screenClass);
 
-    public void SceneEntered(string sceneName) => FBManager.SendLog_EnterToScene(sceneName);
+    public void SceneEntered(string sceneName) => FBManager.GetInstance().SendLog_EnterToScene(sceneName);
 
     public void ApplicationPaused() => FBManager.GetInstance().ResetFlowFunnelInfo();
 }

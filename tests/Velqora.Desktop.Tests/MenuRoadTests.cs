@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velqora.Engine.Rendering;
+using Velqora.Engine.Services;
 using Velqora.Menus;
+using Velqora.Services;
 
 namespace Velqora.Desktop.Tests;
 
@@ -79,6 +81,19 @@ public sealed class MenuRoadTests : IDisposable
         AssertNear(Shot("stages"), new Vector2(125f, 380f), Color.FromBytes(70, 150, 245), 45, "stage 1, open");
         AssertNear(Shot("stages"), new Vector2(225f, 380f), Color.FromBytes(60, 70, 120), 30, "stage 2, closed");
         AssertNear(Shot("info"), new Vector2(200f, 120f), Color.FromBytes(255, 150, 50), 30, "the stage information's header");
+        AssertTheEventLogHoldsTheFirstRun(Path.Combine(_folder, "data"));
+    }
+
+    /// <summary>Every line of the run's event log parses, and the funnel's seven steps and their timings came once each, in order.</summary>
+    private static void AssertTheEventLogHoldsTheFirstRun(string dataFolder)
+    {
+        var (records, bad) = EventLogReader.ReadFolder(Path.Combine(dataFolder, EventLogAnalytics.DefaultFolderName));
+        Assert.Equal(0, bad);
+        var funnel = records.Select(r => r.Name).Where(n => n.StartsWith("Flow_", StringComparison.Ordinal) || n.StartsWith("FTime_", StringComparison.Ordinal));
+        Assert.Equal(FBManager.FunnelEvents.SelectMany(s => new[] { s.eventName, s.timeEventName }), funnel);
+        Assert.Equal(Enumerable.Range(1, records.Count).Select(n => (long)n), records.Select(r => r.Sequence));
+        Assert.Contains(records, r => r.Name == "StagePlay_Start" && r.Find("stage")?.IntegerValue == 1);
+        Assert.Contains(records, r => r.Name == "StagePlay_Clear" && r.Find("stage")?.TextValue == "0001" && r.Screen == "PlayScene");
     }
 
     private static int Count(string output, string text) => output.Split('\n').Count(l => l.Contains(text, StringComparison.Ordinal));

@@ -3,12 +3,17 @@ using Velqora.Engine.Services;
 
 namespace Velqora.Engine.Desktop.Services;
 
-/// <summary>Puts the desktop's online services in place: the live-ops server named by the data folder's services settings, if any, the local ad simulator, and reminders shown through the desktop's notification service.</summary>
+/// <summary>
+/// Puts the desktop's online services in place: the local analytics event log in the data folder, the live-ops server
+/// named by the data folder's services settings, if any, the local ad simulator, and reminders shown through the
+/// desktop's notification service.
+/// </summary>
 public static class DesktopOnlineServices
 {
     /// <summary>Installs the HTTP forms (main thread, once the runtime exists); with no address the game stays offline.</summary>
     public static void Install()
     {
+        Online.UseAnalytics(new EventLogAnalytics(Path.Combine(Application.DataPath, EventLogAnalytics.DefaultFolderName), Runtime.Current.Clock));
         var settings = Online.Settings;
         Online.UseDatabase(new HttpRealtimeDatabase());
         Online.UseAdNetwork(new LocalAdSimulator(AdSimulatorSettings.Load(Application.DataPath)));

@@ -46,6 +46,9 @@ public sealed class Runtime
         Connections = new ConnectionTable();
     }
 
+    /// <summary>The managed id of the main thread: the one that made this runtime, then the one that runs its frames.</summary>
+    public int MainThreadId { get; internal set; } = Environment.CurrentManagedThreadId;
+
     /// <summary>The clock every reading of time comes from.</summary>
     public IClock Clock { get; }
 

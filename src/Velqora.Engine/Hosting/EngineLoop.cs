@@ -24,6 +24,7 @@ public sealed class EngineLoop
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var rt = _runtime;
         var world = rt.World;
+        rt.MainThreadId = Environment.CurrentManagedThreadId;
         rt.Time.BeginFrame(unscaledSeconds);
         rt.MainThread.RunQueued(e => world.ReportError("posted work", e));
         rt.Input.Apply(input);

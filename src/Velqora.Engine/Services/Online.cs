@@ -16,6 +16,12 @@ public static class Online
     /// <summary>The realtime database service.</summary>
     public static IRealtimeDatabase Database => Services.Database;
 
+    /// <summary>The analytics service (any thread may send to it).</summary>
+    public static IAnalytics Analytics => Services.Analytics;
+
+    /// <summary>Sends the game's events to this service from now on; the one before is flushed and disposed.</summary>
+    public static void UseAnalytics(IAnalytics analytics) => Services.UseAnalytics(analytics);
+
     /// <summary>The services' addresses, read from the data folder's "services.json" on first use unless set.</summary>
     public static ServicesSettings Settings
     {

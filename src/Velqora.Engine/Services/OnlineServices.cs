@@ -3,7 +3,7 @@ using Velqora.Engine.Assets;
 namespace Velqora.Engine.Services;
 
 /// <summary>
-/// The online services of one runtime: the remote configuration, the realtime database and their addresses. Offline
+/// The online services of one runtime: the remote configuration, the realtime database, their addresses and the analytics. Offline
 /// forms until a host or a test installs others; disposed with the runtime.
 /// </summary>
 internal sealed class OnlineServices : IDisposable
@@ -33,6 +33,7 @@ internal sealed class OnlineServices : IDisposable
 
     public IRealtimeDatabase Database { get; private set; } = new OfflineRealtimeDatabase();
 
+    public IAnalytics Analytics { get; private set; } = new OfflineAnalytics();
     private IAdNetwork? _ads;
     private INotificationScheduler? _notifications;
 
@@ -66,10 +67,18 @@ internal sealed class OnlineServices : IDisposable
         Database = database;
     }
 
+    public void UseAnalytics(IAnalytics analytics)
+    {
+        var before = Analytics;
+        Analytics = analytics;
+        (before as IDisposable)?.Dispose();
+    }
+
     public void Dispose()
     {
         _remoteConfig?.Dispose();
         (Database as IDisposable)?.Dispose();
+        (Analytics as IDisposable)?.Dispose();
         (_ads as IDisposable)?.Dispose();
         (_notifications as IDisposable)?.Dispose();
     }

@@ -42,7 +42,7 @@ public class AgreePopup : BasePopup
         var data = DataManager.GetInstance();
         data.SetPolicyAgree();
         data.SaveSaveData();
-        FBManager.SendLog_Funnel(enFlowFunnerStep.AGREE_POLICY);
+        FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.AGREE_POLICY);
         ClosePopup();
     }
 }

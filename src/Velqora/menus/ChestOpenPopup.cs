@@ -118,20 +118,20 @@ public class ChestOpenPopup : BasePopup
         {
             case enChestType.STAR_CHEST:
                 data.SetUsedStarForStarChestWithChestOpen(false);
-                FBManager.SendLog_GetChestStarChest(chestIndex);
+                FBManager.GetInstance().SendLog_GetChestStarChest(chestIndex);
                 break;
             case enChestType.STAGE_CHEST:
                 data.SetRewardedStageForStageChestWithChestOpen(false);
-                FBManager.SendLog_GetChestStageChest(chestIndex);
+                FBManager.GetInstance().SendLog_GetChestStageChest(chestIndex);
                 break;
             case enChestType.DAILYQUEST_CHEST:
                 if (Quest() is not { } quest) { Log.Error($"No daily quest in slot {extraIndex}; its chest is opened without one."); break; }
                 quest.gainedReward = true;
-                FBManager.SendLog_DailyQuestClear(quest.questIndex, (int)quest.difficulty);
-                FBManager.SendLog_GetChestQuestChest(chestIndex, quest.questIndex);
+                FBManager.GetInstance().SendLog_DailyQuestClear(quest.questIndex, quest.difficulty);
+                FBManager.GetInstance().SendLog_GetChestQuestChest(chestIndex, quest.questIndex);
                 break;
             case enChestType.LOGINBONUS_CHEST:
-                FBManager.SendLog_GetChestLoginBonus(chestIndex);
+                FBManager.GetInstance().SendLog_GetChestLoginBonus(chestIndex);
                 break;
             case enChestType.EPISODE_PERFECT_CHEST:
                 RecordPerfectBonus(data);

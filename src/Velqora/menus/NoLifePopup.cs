@@ -40,7 +40,7 @@ public class NoLifePopup : BasePopup
         if (buyCostText != null) buyCostText.Value = TableManager._GetBuyFullLifeCost().ToString(CultureInfo.InvariantCulture);
         DataManager.GetInstance().SetNeedToShowNoLifePopup(false);
         adButton?.SetRewardedCallback(AfterRewardVideo);
-        FBManager.SendLog_ShowNoLife();
+        FBManager.GetInstance().SendLog_ShowNoLife();
     }
 
     public void SetLifeData()

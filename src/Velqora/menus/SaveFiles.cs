@@ -14,7 +14,7 @@ public static class SaveFiles
             data.Initiate(false);
             data.SaveSaveData();
             data.SetSaveFileLoaded();
-            if (sendFunnel) FBManager.SendLog_Funnel(enFlowFunnerStep.MAKE_SAVE);
+            if (sendFunnel) FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.MAKE_SAVE);
         }
         if (!data.IsOptionSaveFileLoaded() && !data.LoadOptionSaveData())
         {

@@ -68,36 +68,36 @@ public partial class PlayOutcome
     {
         var opened = data.GetOpenedTotalStageNumber();
         repeatPlay = scene.stageNumber < opened;
-        if (scene.stageNumber == opened) FBManager.SendLog_StagePlayStart();
-        else if (repeatPlay) FBManager.SendLog_StageRepeatPlayStart(scene.stageNumber);
+        if (scene.stageNumber == opened) FBManager.GetInstance().SendLog_StagePlayStart();
+        else if (repeatPlay) FBManager.GetInstance().SendLog_StageRepeatPlayStart(scene.stageNumber);
         scene.SendLog_EnterToScene();
-        FBManager.SendLog_Funnel(enFlowFunnerStep.START_STAGE1);
+        FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.START_STAGE1);
     }
 
     public void SendLog_SecondsTillShot()
     {
-        if (tillShotTimer > 0f) FBManager.SendLog_SecondsTillShot(tillShotTimer);
+        if (tillShotTimer > 0f) FBManager.GetInstance().SendLog_SecondsTillShot(tillShotTimer);
     }
 
     public void SendLog_SecondsTillGameResult(enGameResultType resultType)
     {
         if (tillResultTimer <= 0f) return;
         tillResultTimerStart = false;
-        FBManager.SendLog_SecondsTillGameResult(scene.stageNumber, tillResultTimer, (int)resultType, continuedCount);
+        FBManager.GetInstance().SendLog_SecondsTillGameResult(scene.stageNumber, tillResultTimer, resultType, continuedCount);
     }
 
     private void SendClearLog()
     {
         var tier = scene.diffAdjuster.tier;
-        if (repeatPlay) FBManager.SendLog_StageRepeatPlayClear(score, gainedStar, continuedCount, tier, skillUseCount, itemUseCount, scene.stageNumber);
-        else FBManager.SendLog_StagePlayClear(score, gainedStar, continuedCount, tier, skillUseCount, itemUseCount);
+        if (repeatPlay) FBManager.GetInstance().SendLog_StageRepeatPlayClear(score, gainedStar, continuedCount, tier, skillUseCount, itemUseCount, scene.stageNumber);
+        else FBManager.GetInstance().SendLog_StagePlayClear(score, gainedStar, continuedCount, tier, skillUseCount, itemUseCount);
     }
 
     private void SendFailLog()
     {
         var tier = scene.diffAdjuster.tier;
         var remainEnemy = scene.playField?.GetLeftEnemyAmount() ?? 0;
-        if (repeatPlay) FBManager.SendLog_StageRepeatPlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy, scene.stageNumber);
-        else FBManager.SendLog_StagePlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy);
+        if (repeatPlay) FBManager.GetInstance().SendLog_StageRepeatPlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy, scene.stageNumber);
+        else FBManager.GetInstance().SendLog_StagePlayFailed(score, continuedCount, tier, skillUseCount, itemUseCount, remainEnemy);
     }
 }

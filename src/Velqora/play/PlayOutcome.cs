@@ -41,7 +41,7 @@ public partial class PlayOutcome
         // A test play records no stars, so that save does not happen; the life given back is saved all the same.
         if (data.mainSceneName == DataManager.LEVEL_EDITOR_SCENE) data.SaveSaveData();
         data.UpdateDailyQuest(enQuestType.STAGE_CLEAR, 0);
-        FBManager.SendLog_Funnel(enFlowFunnerStep.FIRST_RESULT);
+        FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.FIRST_RESULT);
         SendClearLog();
         StageClearPopup.Create(gainedStar, ExitToMainMenu);
         SendLog_SecondsTillGameResult(enGameResultType.Clear);
@@ -71,7 +71,7 @@ public partial class PlayOutcome
         }
         scene.playField?.DoDamageToRowsForContinue();
         continuedCount++;
-        FBManager.SendLog_UseContinue(useAd, continuedCount);
+        FBManager.GetInstance().SendLog_UseContinue(useAd, continuedCount);
         tillResultTimerStart = true;
         gameOver.checkStateEnd = true;
     }
@@ -139,7 +139,7 @@ public partial class PlayOutcome
 
     public void EnterSTAGEFAILState()
     {
-        FBManager.SendLog_Funnel(enFlowFunnerStep.FIRST_RESULT);
+        FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.FIRST_RESULT);
         SendFailLog();
         var data = DataManager.GetInstance();
         if (data.GetLifeData().lifeCount <= 0)

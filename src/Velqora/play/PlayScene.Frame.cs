@@ -26,7 +26,7 @@ public partial class PlayScene
     {
         if (forceReturnBalls) return;
         forceReturnBalls = true;
-        if (sendLog) FBManager.SendLog_UseSkip(stageNumber);
+        if (sendLog) FBManager.GetInstance().SendLog_UseSkip(stageNumber);
         shooter?.ForceReturnAllBalls();
     }
 

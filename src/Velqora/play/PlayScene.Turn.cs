@@ -61,7 +61,7 @@ public partial class PlayScene
         shooter?.ShootBall();
         ballAdjustTime = 0f;
         bottomMenu?.ShowMenu(false);
-        FBManager.SendLog_Funnel(enFlowFunnerStep.FIRST_SHOOT);
+        FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.FIRST_SHOOT);
         outcome.SendLog_SecondsTillShot();
     }
 

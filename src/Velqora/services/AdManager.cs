@@ -125,7 +125,7 @@ public class AdManager : Behaviour
         rewardVideoShowingType = adType;
         curRewardVideoState = enRewardVideoState.SHOWING;
         rewardVideo.Show();
-        FBManager.SendLog_AdUse(adType);
+        FBManager.GetInstance().SendLog_AdUse(adType);
         SoundManager.GetInstance().PauseBGM();
     }
 
@@ -141,7 +141,7 @@ public class AdManager : Behaviour
         if (curRewardVideoState != enRewardVideoState.REQUESTED) return;
         curRewardVideoState = enRewardVideoState.LOADING_FAILED;
         reloadDuration = TableManager._GetAdReloadCoolTimeForLoadFailed();
-        FBManager.SendLog_AdLoadFailed(message);
+        FBManager.GetInstance().SendLog_AdLoadFailed(message);
     }
 
     private void HandleRewardVideoRewarded(AdReward reward)

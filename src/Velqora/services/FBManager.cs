@@ -1,108 +1,99 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
+using Velqora.Engine.Services;
+using Velqora.Engine.Timing;
+using Velqora.Play;
 
 namespace Velqora.Services;
 
 /// <summary>
-/// The game's link to the analytics service. The player-state events are called from their rules already; sending
-/// them comes with the analytics work. The chest-to-source conversion is complete.
+/// The game's link to the analytics service: its set-up, the sending of events and screen reports, the parameters
+/// many events share, the event catalogue and the first-run funnel. Any thread may send; the parameters are always
+/// built on the main thread, so no table or manager is read or made elsewhere.
 /// </summary>
-public class FBManager : Behaviour
+public partial class FBManager : Behaviour
 {
-    public static FBManager GetInstance() => PersistentSingleton.GetOrCreate<FBManager>("FBManager");
+    public const string OBJECT_NAME = "FBManager";
+
+    internal volatile bool isInitiated;
+    internal enFlowFunnerStep sentFlowFunnerAfterRun = enFlowFunnerStep.__NOT_SENT;
+
+    /// <summary>Monotonic seconds of the last funnel step of this run (or of the set-up), so a clock change never skews a timing.</summary>
+    internal double flowFunnelSentTime = double.MinValue;
+
+    internal int stageForPrevSendShowNoLife;
+
+    /// <summary>The manager, made on first use on the main thread; a service thread gets the one already made.</summary>
+    public static FBManager GetInstance()
+    {
+        if (MainThread.IsCurrent) return PersistentSingleton.GetOrCreate<FBManager>(OBJECT_NAME);
+        return PersistentSingleton.Find<FBManager>()
+            ?? throw new InvalidOperationException("The analytics manager is made on the main thread; a service thread can only reach it once it exists.");
+    }
 
     public static enGetFrom _ConvertChestTypeToGetFrom(enChestType chestType) => GetInstance().ConvertChestTypeToGetFrom(chestType);
 
-    /// <summary>The gain source of what a chest grants.</summary>
+    /// <summary>The gain source of what a chest grants; the episode-perfect chest and unknown kinds count as developer gains.</summary>
     public enGetFrom ConvertChestTypeToGetFrom(enChestType chestType) => ChestRewardSource.Of(chestType);
 
-    public static void SendLog_CoinGet(enGetFrom from, int amount) { }
+    /// <summary>Asks the service to check what it needs (once per run) and starts the funnel timing of the run.</summary>
+    public void InitFBService()
+    {
+        if (isInitiated) return;
+        Online.Analytics.CheckAndFixDependenciesAsync().ContinueWith(OnDependenciesChecked, TaskScheduler.Default);
+        sentFlowFunnerAfterRun = enFlowFunnerStep.INIT_STEP;
+        flowFunnelSentTime = Time.Monotonic;
+    }
 
-    public static void SendLog_CoinUse(enCoinUseTable use, int amount) { }
+    // Runs on the thread that completed the check; it only logs and sets the flag.
+    private void OnDependenciesChecked(Task<AnalyticsDependencyStatus> check)
+    {
+        if (check.IsCompletedSuccessfully && check.Result == AnalyticsDependencyStatus.Available)
+        {
+            Log.Info("[== FBManager ==] Initialized");
+            isInitiated = true;
+            return;
+        }
+        var status = check.IsCompletedSuccessfully ? check.Result.ToString() : check.Exception?.GetBaseException().Message ?? "cancelled";
+        Log.Error($"[== FBManager ==] Could not resolve all analytics dependencies: {status}");
+    }
 
-    public static void SendLog_ExtraLifeUse(enGetFrom from) { }
+    public void SendFBLog(string name) => Online.Analytics.LogEvent(name, Array.Empty<AnalyticsParameter>());
 
-    public static void SendLog_ExtraLifeGet(enGetFrom from, int amount) { }
+    public void SendFBLog(string name, AnalyticsParameter parameter) => Online.Analytics.LogEvent(name, new[] { parameter });
 
-    public static void SendLog_AdUse(enAdType adType) { }
+    public void SendFBLog(string name, AnalyticsParameter[] parameters) => Online.Analytics.LogEvent(name, parameters);
 
-    public static void SendLog_ShowNoLife() { }
+    /// <summary>Reports the screen shown: its name as given and the controller's class with "Activity" after it.</summary>
+    public void SetCurrentScreen(string screenName, string screenClass) => Online.Analytics.SetCurrentScreen(screenName, screenClass + "Activity");
 
-    public static void SendLog_AdLoadFailed(string errorMessage) { }
+    /// <summary>The stage being played while in the play scene, else the furthest opened stage.</summary>
+    public int GetCurStage()
+    {
+        if (Scenes.ActiveName == PlayScene.SCENE_NAME && PlayScene.GetInstance() is { } scene) return scene.stageNumber;
+        return GetFrontierStage();
+    }
 
-    public static void SendLog_GetItem(int itemIndex, enGetFrom from, int amount) { }
+    private static int GetFrontierStage() => DataManager.GetInstance().GetOpenedTotalStageNumber();
 
-    public static void SendLog_GetCostume(int getCostume) { }
+    /// <summary>The name of a main-menu page for the "menuName" parameter.</summary>
+    public string GetMenuName(int page) => page switch
+    {
+        0 => "Shop",
+        1 => "Quest",
+        2 => "Home",
+        3 => "Character",
+        _ => "",
+    };
 
-    public static void SendLog_EnterToScene(string sceneName) { }
+    /// <summary>Sends a catalogue event: "dataVer", "testGroup", then the rest, all built on the main thread.</summary>
+    private void SendWithCommon(string name, Func<AnalyticsParameter[]> rest) =>
+        OnMainThread(() => SendFBLog(name, [MakeParameter_DataVer(), MakeParameter_TestGroup(), .. rest()]));
 
-    /// <summary>Reports the screen being shown (name and controller class).</summary>
-    public void SetCurrentScreen(string screenName, string screenClass) { }
-
-    /// <summary>Breaks the funnel timing, so the next funnel step is sent without its time event.</summary>
-    public void ResetFlowFunnelInfo() { }
-
-    public static void SendLog_StagePlayStart() { }
-
-    public static void SendLog_StageRepeatPlayStart(int stageNumber) { }
-
-    public static void SendLog_SecondsTillShot(float seconds) { }
-
-    public static void SendLog_SecondsTillGameResult(int stageNumber, float seconds, int resultType, int continuedCount) { }
-
-    public static void SendLog_UseSkip(int stageNumber) { }
-
-    /// <summary>Reports a step of the first-run funnel; until the funnel is sent it is only logged.</summary>
-    public static void SendLog_Funnel(enFlowFunnerStep step) => Log.Info($"Funnel step {step}");
-
-    /// <summary>Starts the analytics service (the boot's services step).</summary>
-    public static void InitFBService() { }
-
-    public static void SendLog_SelectMenu(int pageIndex) { }
-
-    public static void SendLog_PlayButton() { }
-
-    public static void SendLog_StageButton(int stageNumber) { }
-
-    public static void SendLog_EpisodeClearBonusAppear(int episodeNo) { }
-
-    public static void SendLog_EpisodeClearBonusGet(int episodeNo) { }
-
-    public static void SendLog_EpisodePerfectBonusAppear(int episodeNo) { }
-
-    public static void SendLog_EpisodePerfectBonusGet(int episodeNo) { }
-
-    public static void SendLog_StagePlayClear(int score, int star, int continuedCount, int tier, int skillUseCount, int itemUseCount) { }
-
-    public static void SendLog_StageRepeatPlayClear(int score, int star, int continuedCount, int tier, int skillUseCount, int itemUseCount, int stageNumber) { }
-
-    public static void SendLog_StagePlayFailed(int score, int continuedCount, int tier, int skillUseCount, int itemUseCount, int remainEnemy) { }
-
-    public static void SendLog_StageRepeatPlayFailed(int score, int continuedCount, int tier, int skillUseCount, int itemUseCount, int remainEnemy, int stageNumber) { }
-
-    public static void SendLog_UseContinue(bool useAd, int continuedCount) { }
-
-    public static void SendLog_UseSkill(int characterId) { }
-
-    public static void SendLog_UseItem(int itemIndex, int stageNumber, int continueCount, int remainedEnemy) { }
-
-    public static void SendLog_SecondsTillTutorialClose_Item(float seconds) { }
-
-    public static void SendLog_SecondsTillTutorialClose_Skill(float seconds) { }
-
-    public static void SendLog_SecondsTillTutorialClose_Costume(float seconds) { }
-
-    public static void SendLog_GetChestStarChest(int chestIndex) { }
-
-    public static void SendLog_GetChestStageChest(int chestIndex) { }
-
-    public static void SendLog_GetChestQuestChest(int chestIndex, int questIndex) { }
-
-    public static void SendLog_GetChestLoginBonus(int chestIndex) { }
-
-    public static void SendLog_DailyQuestClear(int questIndex, int difficulty) { }
-
-    public static void SendLog_LoginBonusButtonAppear() { }
-
-    public static void SendLog_LoginBonusGet(int day, CardType cardType, int amount, int pair) { }
+    /// <summary>Runs <paramref name="work"/> now on the main thread; from any other thread it is posted to the next frame.</summary>
+    private static void OnMainThread(Action work)
+    {
+        if (MainThread.IsCurrent) work();
+        else MainThread.Post(work);
+    }
 }

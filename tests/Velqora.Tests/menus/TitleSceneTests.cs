@@ -1,6 +1,7 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
+using Velqora.Engine.Services;
 using Velqora.Menus;
 using Velqora.Menus.MainMenu;
 using Velqora.Menus.Title;
@@ -27,6 +28,8 @@ public class TitleSceneTests
     public void TheFirstBootMakesBothFilesBeforeTheAgreementAndASecondBootSkipsTheSoundSteps()
     {
         using var world = new PresentationWorld();
+        var analytics = new RecordingAnalytics();
+        Online.UseAnalytics(analytics);
         var first = Boot(world);
 
         Assert.Equal(11, first.startupStep);
@@ -37,6 +40,7 @@ public class TitleSceneTests
         var made = history.FindIndex(l => l.Contains("Funnel step MAKE_SAVE", StringComparison.Ordinal));
         var agree = history.FindIndex(l => l.Contains(AgreePopup.SHOWN_LINE, StringComparison.Ordinal));
         Assert.InRange(made, 0, agree - 1);
+        Assert.Equal(1, analytics.Events.Count(e => e.Name == "Flow_MakeSave"));
 
         var second = Boot(world);
 
@@ -44,6 +48,7 @@ public class TitleSceneTests
         Assert.Equal(1, Lines("Funnel step MAKE_SAVE"));
         Assert.Equal(1, Lines(AgreePopup.SHOWN_LINE));
         Assert.Equal(1, Lines("Funnel step AGREE_POLICY"));
+        Assert.Equal(1, analytics.Events.Count(e => e.Name == "Flow_MakeSave"));
         Assert.Equal(DataManager.MAIN_MENU_SCENE, DataManager.GetInstance().mainSceneName);
     }
 

@@ -15,12 +15,16 @@ public class PlaySceneEndOfPlayTests
     private const string ONE = "0,0,0,0,0,1,0,0,0,0,0";
     private const string SAVED = "★★★ Save Saved Data!!";
 
-    /// <summary>A play of stage 1 (a live record of one enemy) whose saves reach the file, with recording end-of-play popups.</summary>
+    /// <summary>
+    /// A play of stage 1 (a live record of one enemy) whose saves reach the file, with recording end-of-play popups. The
+    /// player is past the first-run funnel, whose steps save by themselves.
+    /// </summary>
     private static (PlayFixture play, RecordingEndOfPlayPopups popups) StartPlay(Action<DataManager>? prepare = null)
     {
         var play = new PlayFixture(() => FieldFixture.Stage(1, 0, 10, 0, new[] { FieldFixture.Entry(1001, 5) }, ONE), data =>
         {
             data.LoadSaveData();
+            data.SetSentFlowFunnelStep(enFlowFunnerStep.FIRST_RESULT);
             UpdateDataManager.GetInstance().costTableData = new CostTableData { continueCostInit = 100, continueCostAddAmount = 50 };
             prepare?.Invoke(data);
         });

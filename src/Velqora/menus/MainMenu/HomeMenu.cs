@@ -117,7 +117,7 @@ public class HomeMenu : MenuPage
         SetAllButtonEnable(false);
         if (stageSelectPopup.IsAlive()) stageSelectPopup!.RecyclePopup();
         else stageSelectPopup = StageSelectPopup.Create(Enable);
-        FBManager.SendLog_PlayButton();
+        FBManager.GetInstance().SendLog_PlayButton();
     }
 
     public void OnStarChestButton()

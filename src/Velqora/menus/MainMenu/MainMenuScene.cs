@@ -62,7 +62,7 @@ public class MainMenuScene : SceneManager
         else ManageEvent();
         InitPages();
         StartPlayBGM(0f, true);
-        FBManager.SendLog_Funnel(enFlowFunnerStep.ENTER_MENU);
+        FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.ENTER_MENU);
         SaveLossNotice.ShowIfNeeded();
     }
 

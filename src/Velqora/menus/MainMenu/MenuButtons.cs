@@ -83,7 +83,7 @@ public class MenuButtons : Behaviour
         SetScrollMenu(index);
         SetButtonMask(index);
         StartSelectedButtonAnimation(index);
-        if (curSelectedButton != enButton.HOME) FBManager.SendLog_SelectMenu(index);
+        if (curSelectedButton != enButton.HOME) FBManager.GetInstance().SendLog_SelectMenu(index);
     }
 
     public void SetScrollMenu(int page)

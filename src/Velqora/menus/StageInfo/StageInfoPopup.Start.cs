@@ -15,7 +15,7 @@ public partial class StageInfoPopup
     public void OnPlayButton()
     {
         if (selectedCharIndex == -1) return;
-        FBManager.SendLog_Funnel(enFlowFunnerStep.PUSH_START);
+        FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.PUSH_START);
         StartPlay();
     }
 

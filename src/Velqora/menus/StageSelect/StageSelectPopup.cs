@@ -119,7 +119,7 @@ public class StageSelectPopup : BasePopup, IRecyclingListSource
         if (tapButton) return;
         tapButton = true;
         StageInfoPopup.Create(StageInfoPopup.enMode.NORMAL, selectedStageNo, () => tapButton = false);
-        FBManager.SendLog_StageButton(selectedStageNo);
+        FBManager.GetInstance().SendLog_StageButton(selectedStageNo);
     }
 
     /// <summary>Grants an episode's coin bonus once; false when another bonus popup is still open.</summary>
@@ -133,7 +133,7 @@ public class StageSelectPopup : BasePopup, IRecyclingListSource
         data.AddCoin(episode.clearBonusAmount, enGetFrom.EPISODE_CLEAR, true);
         data.UpdateEpisodeClearBonusGetList(episodeNo);
         data.SaveSaveData();
-        FBManager.SendLog_EpisodeClearBonusGet(episodeNo);
+        FBManager.GetInstance().SendLog_EpisodeClearBonusGet(episodeNo);
         return true;
     }
 
@@ -147,7 +147,7 @@ public class StageSelectPopup : BasePopup, IRecyclingListSource
         if (tapButton || episode == null) return false;
         tapButton = true;
         ChestOpenPopup.Create(enChestType.EPISODE_PERFECT_CHEST, episode.perfectBonusChestIndex, RefreshAfterBonus, false);
-        FBManager.SendLog_EpisodePerfectBonusGet(episodeNo);
+        FBManager.GetInstance().SendLog_EpisodePerfectBonusGet(episodeNo);
         return true;
     }
 
@@ -157,7 +157,7 @@ public class StageSelectPopup : BasePopup, IRecyclingListSource
         tapButton = false;
     }
 
-    public void SetEpisodeClearButtonAppear(int episodeNo) => FBManager.SendLog_EpisodeClearBonusAppear(episodeNo);
+    public void SetEpisodeClearButtonAppear(int episodeNo) => FBManager.GetInstance().SendLog_EpisodeClearBonusAppear(episodeNo);
 
-    public void SetEpisodePerfectButtonAppear(int episodeNo) => FBManager.SendLog_EpisodePerfectBonusAppear(episodeNo);
+    public void SetEpisodePerfectButtonAppear(int episodeNo) => FBManager.GetInstance().SendLog_EpisodePerfectBonusAppear(episodeNo);
 }

@@ -95,7 +95,7 @@ public class TitleScene : SceneManager
             tables.LoadTextTable();
             tables.isLoadedAllTable = true;
         }
-        FBManager.InitFBService();
+        FBManager.GetInstance().InitFBService();
         EasyNotifManager.GetInstance();
         FBRCManager.GetInstance().InitRCService();
     }

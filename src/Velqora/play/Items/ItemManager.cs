@@ -91,7 +91,7 @@ public class ItemManager : Behaviour
         RunItemFunction(row);
         scene.outcome.IncreaseItemUseCount();
         isDoneUseItem = true;
-        FBManager.SendLog_UseItem(itemIndex, scene.GetStageData()?.stageNumber ?? 0, scene.outcome.GetContinuedCount(),
+        FBManager.GetInstance().SendLog_UseItem(itemIndex, scene.GetStageData()?.stageNumber ?? 0, scene.outcome.GetContinuedCount(),
             scene.playField?.GetLeftEnemyAmount() ?? 0);
     }
 

@@ -85,7 +85,7 @@ public class SkillManager : Behaviour
         if (scene == null || characterData == null || skillUseButton == null || inUsingSkill) return;
         if (!scene.IsCurState(PlayScene.enState.AIM) || skillUseButton.curSkillGauge > 0) return;
         inUsingSkill = true;
-        FBManager.SendLog_UseSkill(characterData.index);
+        FBManager.GetInstance().SendLog_UseSkill(characterData.index);
         SetSkillGauge(characterData.needSkillGauge);
         scene.ChangeToUSESKILLState();
         isDoneUseSkill = false;

@@ -65,9 +65,9 @@ public class TutorialPopup : Presentation.BasePopup
     {
         switch (tutorialIndex)
         {
-            case enTutorialType.Item: FBManager.SendLog_SecondsTillTutorialClose_Item(secondsTillCloseTimer); break;
-            case enTutorialType.Skill: FBManager.SendLog_SecondsTillTutorialClose_Skill(secondsTillCloseTimer); break;
-            case enTutorialType.Costume: FBManager.SendLog_SecondsTillTutorialClose_Costume(secondsTillCloseTimer); break;
+            case enTutorialType.Item: FBManager.GetInstance().SendLog_SecondsTillTutorialClose_Item(secondsTillCloseTimer); break;
+            case enTutorialType.Skill: FBManager.GetInstance().SendLog_SecondsTillTutorialClose_Skill(secondsTillCloseTimer); break;
+            case enTutorialType.Costume: FBManager.GetInstance().SendLog_SecondsTillTutorialClose_Costume(secondsTillCloseTimer); break;
         }
     }
 }

@@ -31,7 +31,7 @@ public static class TitleSceneTemplate
 
     private static GameObject Build()
     {
-        var (root, canvas) = MenuUi.SceneRoot("TitleScene");
+        var (root, canvas) = MenuUi.SceneRoot("Title");
         root.AddComponent<Services.ServicesRuntimeInitializer>();
         var scene = root.AddComponent<Menus.Title.TitleScene>();
         scene.sceneName = Menus.Title.TitleScene.SCENE_NAME;

@@ -7,7 +7,8 @@ namespace Velqora.Tools.AnalyticsBench;
 /// <summary>
 /// Measures the analytics event log: the main thread and two other threads send 100,000 events of eight parameters
 /// each at once. Prints the median cost of one send on the caller against the 16.7 ms frame (and against a send to
-/// the service that keeps nothing, in the same run), and the log's throughput in events per second.
+/// the service that keeps nothing, in the same run), the log's throughput in events per second, and the cost of the
+/// game's own send through the analytics manager.
 /// </summary>
 public static class Program
 {
@@ -35,6 +36,9 @@ public static class Program
         var flushed = log.Flush(TimeSpan.FromMinutes(5));
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         Print(perThread, bare, timed, (log.Written - written) / seconds, log.Dropped, flushed, folder);
+        var manager = ManagerSends.MedianAndP99Seconds(Path.Combine(folder, "manager"), perThread);
+        Console.WriteLine($"  the game's send (StagePlay_Start, 9 parameters built on the main thread): median {manager[0] * 1e6:0.000} µs = " +
+                          $"{manager[0] / FrameSeconds:0.000000} of the frame, 99th pct {manager[1] * 1e6:0.000} µs");
         return 0;
     }
 
@@ -94,7 +98,7 @@ public static class Program
         var bareMain = MedianSeconds(bare[0]);
         Console.WriteLine($"  bare send (keeps nothing):  {bareMain * 1e6,8:0.000} µs; the log's send costs {main / Math.Max(bareMain, 1e-9):0.0} times the bare one");
         Console.WriteLine($"  throughput: {throughput:N0} events/s written{(flushed ? "" : " (the writer had not caught up at the time-out)")}; dropped: {dropped}");
-        var bytes = Directory.GetFiles(folder).Sum(f => new FileInfo(f).Length);
+        var bytes = Directory.GetFiles(folder, "*.jsonl").Sum(f => new FileInfo(f).Length);
         Console.WriteLine($"  log size: {bytes / 1e6:0.0} MB");
     }
 }

@@ -29,6 +29,7 @@ public static class MainMenuSceneTemplate
         StageInfoTemplates.Register();
         ChestDescTemplate.Register();
         QuestTemplates.Register();
+        LoginBonusTemplates.Register();
         BonusLifeTemplates.Register();
         StarEventTemplates.Register();
         EpisodeClearOpenTemplate.Register();

@@ -30,6 +30,7 @@ public static class MainMenuSceneTemplate
         ChestDescTemplate.Register();
         QuestTemplates.Register();
         LoginBonusTemplates.Register();
+        CharacterMenuTemplates.Register();
         BonusLifeTemplates.Register();
         StarEventTemplates.Register();
         EpisodeClearOpenTemplate.Register();

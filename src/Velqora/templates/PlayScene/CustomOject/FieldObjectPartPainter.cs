@@ -7,13 +7,13 @@ namespace Velqora.Templates.PlayScene.CustomOject;
 /// <summary>Paints the pictures of the field objects' optional parts: fins, cracks, rank pips, cores, rings, glows and the tako's two poses.</summary>
 public static class FieldObjectPartPainter
 {
-    /// <summary>A tail fin on the left of a creature's body (the walking direction mirrors it).</summary>
+    /// <summary>A tail fin on the right of a creature's body, behind it while it walks left (walking right mirrors it).</summary>
     public static Sprite Fin(int cells, string name)
     {
         var p = Canvas(cells, cells);
         var w = (float)p.Width;
-        p.FillPolygon(new List<Vector2> { new(w * 0.12f, w * 0.5f), new(w * 0.0f, w * 0.3f), new(w * 0.0f, w * 0.7f) }, new Color(1f, 1f, 1f, 0.9f));
-        p.FillPolygon(new List<Vector2> { new(w * 0.14f, w * 0.5f), new(w * 0.03f, w * 0.36f), new(w * 0.03f, w * 0.64f) }, new Color(0.95f, 0.55f, 0.4f));
+        p.FillPolygon(new List<Vector2> { new(w * 0.88f, w * 0.5f), new(w, w * 0.3f), new(w, w * 0.7f) }, new Color(1f, 1f, 1f, 0.9f));
+        p.FillPolygon(new List<Vector2> { new(w * 0.86f, w * 0.5f), new(w * 0.97f, w * 0.36f), new(w * 0.97f, w * 0.64f) }, new Color(0.95f, 0.55f, 0.4f));
         return Finish(p, name);
     }
 

@@ -42,6 +42,16 @@ public sealed class SceneShot
     public (byte r, byte g, byte b) At(Vector2 reference) =>
         _png.At(_left + (int)(reference.X * _width / 750f), _top + (int)(reference.Y * _height / 1334f));
 
+    /// <summary>How many pixels of a reference rectangle (top-left and bottom-right corners) are near a colour.</summary>
+    public int CountNear(Vector2 topLeft, Vector2 bottomRight, Color color, int tolerance)
+    {
+        var count = 0;
+        for (var y = topLeft.Y; y <= bottomRight.Y; y += 2f)
+            for (var x = topLeft.X; x <= bottomRight.X; x += 2f)
+                if (Near(At(new Vector2(x, y)), color, tolerance)) count++;
+        return count;
+    }
+
     /// <summary>Whether a pixel is within the tolerance of a colour on every channel.</summary>
     public static bool Near((byte r, byte g, byte b) pixel, Color expected, int tolerance)
     {

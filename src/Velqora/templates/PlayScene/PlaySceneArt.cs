@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Play.Field;
@@ -32,7 +33,15 @@ public static class PlaySceneArt
         return renderer;
     }
 
-    public static Sprite Background() => Backdrop(TOP, BOTTOM, null, "PlayBackground");
+    /// <summary>The backdrop a play shows until its episode's own is set, painted once a run.</summary>
+    public const string DEFAULT_BACKDROP = "Sprites/PlayScene/Background/Default";
+
+    public static Sprite Background() => Assets.Load<Sprite>(DEFAULT_BACKDROP) ?? Paint();
+
+    /// <summary>Registers the default backdrop by its path (with the play scene).</summary>
+    public static void Register() => Assets.RegisterSprite(DEFAULT_BACKDROP, Paint);
+
+    private static Sprite Paint() => Backdrop(TOP, BOTTOM, null, "PlayBackground");
 
     /// <summary>
     /// The whole screen's backdrop: the gradient from <paramref name="top"/> to <paramref name="bottom"/>, whatever

@@ -30,7 +30,11 @@ public static class PlaySceneTemplate
     public static float FieldWidth => PlayField.GRID_SIZE.x * PlayField.BLOCK_SIZE.x * PlayField.UNIT_SCALE;
     public static float FieldHeight => PlayField.GRID_SIZE.y * PlayField.BLOCK_SIZE.y * PlayField.UNIT_SCALE;
 
-    public static void Register() => Scenes.Register(Velqora.Play.PlayScene.SCENE_NAME, Build);
+    public static void Register()
+    {
+        PlaySceneArt.Register();
+        Scenes.Register(Velqora.Play.PlayScene.SCENE_NAME, Build);
+    }
 
     public static void Build()
     {

@@ -135,4 +135,34 @@ public class OptionsAndAgreementTests
         Assert.InRange(options.bgmSlider!.slider!.Value, 0f, 1f);
         Assert.Equal(1, Log.History.Skip(before).Count(l => l.Contains("bgmVolume", StringComparison.Ordinal)));
     }
+
+    [Theory]
+    [InlineData(1, enTutorialType.Item)]
+    [InlineData(3, enTutorialType.Costume)]
+    public void TheTutorialListReplaysTheChosenTutorialInOptionMode(int index, enTutorialType kind)
+    {
+        using var world = OnTestScene();
+        var options = OptionMenu.Create(null)!;
+        options.OnTutorialButton();
+        var list = GameObject.FindObjectOfType<OptionTutorialMenu>()!;
+
+        list.OnClick(index);
+
+        var tutorial = GameObject.FindObjectOfType<Velqora.Play.Tutorial.TutorialPopup>()!;
+        Assert.Equal((kind, true), (tutorial.tutorialIndex, tutorial.isOption));
+    }
+
+    [Fact]
+    public void TheDeveloperResetSavesAFreshGameAndGoesBackToTheBoot()
+    {
+        using var world = OnTestScene();
+        world.Data.GetStageStarList().AddRange(new[] { 3, 3 });
+        world.Data.SaveSaveData();
+        var options = OptionMenu.Create(null)!;
+
+        options.OnSaveDataResetButton();
+
+        Assert.Equal(new[] { 0 }, world.ReadSaveFile().stageStar);
+        Assert.True(world.World.Host.RunUntil(() => Scenes.ActiveName == Velqora.Menus.Title.TitleScene.SCENE_NAME, 2f));
+    }
 }

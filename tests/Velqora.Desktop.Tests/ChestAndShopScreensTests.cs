@@ -65,6 +65,40 @@ public sealed class ChestAndShopScreensTests : IDisposable
         AssertNear(Shot("quest"), new Vector2(435f, 500f), Color.White, 30, "the first quest row");
     }
 
+    [Fact]
+    public void TheLoginBoardTurnsTwoMatchingCardsAndOpensThePairsChest()
+    {
+        // A cycle begun two days ago leaves two chances today; the board lies with each pair side by side.
+        SaveSeeder.Write(Path.Combine(_folder, "data"), data =>
+        {
+            SaveSeeder.ClearStages(data, 5, 2);
+            data.CheckLoginBonusState();
+            data.CalculateLoginBonusCount();
+            data.SetNewCardTime();
+            LoginBonusBoard.Store(LoginBonusBoard.KINDS.SelectMany(k => new[] { new Data.RewardType(k, false), new Data.RewardType(k, false) }).ToList());
+        }, DateTime.Now.AddDays(-2));
+        var lines = new List<string> { "wait-for Funnel step ENTER_MENU", "wait 100", "shot " + Shot("login-button") };
+        lines.AddRange(Tap(85, 161));
+        lines.AddRange(new[] { "wait 30", "shot " + Shot("login-board") });
+        lines.AddRange(Tap(195, 381));
+        lines.AddRange(new[] { "wait 40", "shot " + Shot("login-getitem") });
+        lines.AddRange(Tap(375, 852));
+        lines.AddRange(Tap(375, 381));
+        lines.AddRange(new[] { "wait 40" });
+        lines.AddRange(Tap(375, 852));
+        lines.AddRange(new[] { "wait 100", "shot " + Shot("login-treasure"), "wait-for " + ChestOpenPopup.LANDED_LINE, "wait 30", "shot " + Shot("login-chest"), "quit" });
+
+        var (exit, output) = Run(lines);
+
+        Assert.True(exit == 0, output);
+        Assert.Contains(ChestOpenPopup.LANDED_LINE, output);
+        AssertNear(Shot("login-button"), new Vector2(85f, 161f), Color.FromBytes(255, 190, 40), 80, "the login-bonus button's gold chest");
+        AssertNear(Shot("login-board"), new Vector2(200f, 120f), LoginBonusHeader, 40, "the board's pink header");
+        AssertNear(Shot("login-chest"), new Vector2(300f, 1227f), Color.FromBytes(20, 120, 110), 45, "the pair chest's take button");
+    }
+
+    private static readonly Color LoginBonusHeader = Color.FromBytes(240, 90, 150);
+
     private void AssertNear(string path, Vector2 point, Color color, int tolerance, string what)
     {
         var pixel = SceneShot.Read(path, _output).At(point);

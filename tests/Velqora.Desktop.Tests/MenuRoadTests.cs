@@ -17,6 +17,9 @@ public sealed class MenuRoadTests : IDisposable
 
     public void Dispose()
     {
+        var keep = Environment.GetEnvironmentVariable("VELQORA_KEEP_SHOTS");
+        if (!string.IsNullOrEmpty(keep) && Directory.Exists(_folder))
+            foreach (var png in Directory.GetFiles(_folder, "*.png")) File.Copy(png, Path.Combine(keep, "road-" + Path.GetFileName(png)), true);
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
     }
 
@@ -74,7 +77,7 @@ public sealed class MenuRoadTests : IDisposable
         var orange = Color.FromBytes(250, 150, 45);
         AssertNear(Shot("home"), new Vector2(230f, 800f), orange, 40, "the home page's play button");
         AssertNear(Shot("back"), new Vector2(230f, 800f), orange, 40, "the play button after the play");
-        AssertNear(Shot("character"), new Vector2(375f, 600f), Color.FromBytes(255, 130, 170), 30, "the character page");
+        AssertNear(Shot("character"), new Vector2(250f, 181f), Color.FromBytes(240, 100, 150), 30, "the costume page's title ribbon");
         AssertNear(Shot("quest"), new Vector2(250f, 181f), Color.FromBytes(70, 190, 110), 30, "the quest page's title ribbon");
         AssertNear(Shot("shop"), new Vector2(320f, 600f), Color.FromBytes(255, 200, 60), 30, "the shop page");
         AssertNear(Shot("stages"), new Vector2(200f, 120f), Color.FromBytes(52, 132, 255), 30, "the stage list's header");

@@ -6,10 +6,10 @@ namespace Velqora.Desktop.Tests;
 /// <summary>Writes a player's save files into a data folder through the game's own player state, shaped by the caller.</summary>
 public static class SaveSeeder
 {
-    public static void Write(string dataFolder, Action<DataManager> shape)
+    public static void Write(string dataFolder, Action<DataManager> shape, DateTime? at = null)
     {
         Directory.CreateDirectory(dataFolder);
-        using var host = new HeadlessHost(dataFolder);
+        using var host = new HeadlessHost(dataFolder, null, at);
         GameSetup.Connect();
         var data = DataManager.GetInstance();
         data.LoadSaveData();

@@ -29,7 +29,7 @@ public class BonusLifeButton : Behaviour
         if (any) buttonAnimation?.StartAnimation(null);
         else buttonAnimation?.StopAnimation();
         if (!any) GameObject.SetActive(false);
-        if (badge != null) badge.amount = count;
+        badge?.SetAmount(count);
     }
 
     private static int TokenCount() => DataManager.GetInstance().GetBonusLifeList().Count;

@@ -30,7 +30,7 @@ public static class HomeMenuTemplate
         home.starChestButton = StarChest(ChestButton<StarChestButton>(page, "StarChestButton", -250f, ChestSprites.PathOf("Star", "Icon"), home.OnStarChestButton, out _));
         home.stageChestButton = StageChest(ChestButton<StageChestButton>(page, "StageChestButton", 250f, ChestSprites.PathOf("Stage", "Icon"), home.OnStageChestButton, out _));
         home.bonusLifeButton = BonusLifeTemplates.WireButton(CornerButton(page, "BonusLifeButton", -290f, MenuSprites.HEART, home.OnBonusLifeButton));
-        home.bonusLoginButton = CornerButton(page, "BonusLoginButton", 290f, ChestSprites.PathOf("Gold", "Icon"), home.OnBonusLoginButton).AddComponent<BonusLoginButton>();
+        home.bonusLoginButton = LoginButton(CornerButton(page, "BonusLoginButton", 290f, ChestSprites.PathOf("Gold", "Icon"), home.OnBonusLoginButton));
         var pilot = UiBuild.Image(page, "Character", new Vector2(0f, -360f), new Vector2(150f, 180f), "Sprites/Costume/Large/Costume0100", Color.White);
         pilot.RaycastTarget = false;
         home.character = pilot.GameObject;
@@ -98,6 +98,17 @@ public static class HomeMenuTemplate
         UiBuild.Button(button).OnClick.AddListener(onTap);
         UiBuild.Image(button.Transform, "Icon", Vector2.Zero, new Vector2(70f, 64f), icon, Color.White).RaycastTarget = false;
         return button.GameObject;
+    }
+
+    // Alone it takes the top-left corner; beside the bonus-life button it keeps to the right.
+    private static BonusLoginButton LoginButton(GameObject corner)
+    {
+        var login = corner.AddComponent<BonusLoginButton>();
+        login.button = corner.GetComponent<Button>();
+        login.buttonAnimation = corner.AddComponent<MenuButtonAnimation>();
+        login.positions = new[] { new Vector2(-290f, 450f), new Vector2(290f, 450f) };
+        login.badgePos = Ui.CreateObject("BadgePos", corner.Transform, UiBuild.CENTRE, new Vector2(34f, 34f), new Vector2(10f, 10f)).GameObject;
+        return login;
     }
 
     private static GameObject[] TestButtons(RectTransform page, HomeMenu home)

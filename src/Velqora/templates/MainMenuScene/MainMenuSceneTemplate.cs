@@ -29,6 +29,8 @@ public static class MainMenuSceneTemplate
         StageInfoTemplates.Register();
         ChestDescTemplate.Register();
         QuestTemplates.Register();
+        LoginBonusTemplates.Register();
+        CharacterMenuTemplates.Register();
         BonusLifeTemplates.Register();
         StarEventTemplates.Register();
         EpisodeClearOpenTemplate.Register();

@@ -16,7 +16,7 @@ public static class MenuPagesTemplate
         PlainPage<ShopMenu>(contents, 0, "ShopMenu", Color.FromBytes(255, 200, 60));
         scene.questMenu = QuestTemplates.BuildPage(Page(contents, 1, "QuestMenu"));
         scene.homeMenu = HomeMenuTemplate.Build(Page(contents, 2, "HomeMenu"), scene);
-        scene.charMenu = PlainPage<CharacterMenu>(contents, 3, "CharacterMenu", Color.FromBytes(255, 130, 170));
+        scene.charMenu = CharacterMenuTemplates.BuildPage(Page(contents, 3, "CharacterMenu"));
     }
 
     public static RectTransform Page(RectTransform contents, int index, string name) =>

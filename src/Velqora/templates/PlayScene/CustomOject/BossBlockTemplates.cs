@@ -1,4 +1,6 @@
 using Velqora.Engine.Rendering;
+using Velqora.Presentation;
+using static Velqora.Play.Field.CustomObject;
 using static Velqora.Templates.PlayScene.CustomOject.FieldObjectKinds;
 using P = Velqora.Templates.PlayScene.CustomOject.FieldObjectPalette;
 
@@ -18,14 +20,18 @@ public static class BossBlockTemplates
         Add(3015, P.Green, 60, BossTemplates.BOSS_GROUP, "Eyes1");
         Add(3016, P.Green, 30, BossTemplates.BOSS_GROUP);
         Add(3017, P.Green, 30, BossTemplates.BOSS_GROUP);
-        Add(3018, P.Teal, 80, BossTemplates.BOSS_GROUP, "Icon_cracks");
+        // The shell can be laid already worn (its state is the share of hit points left), and its core glows.
+        Add(3018, P.Teal, 80, BossTemplates.BOSS_GROUP, null, b => b.With(o => o.stateProcess = enStateProcess.REDUCE_HP_BY_RATIO).Core(P.Green));
     }
 
-    private static void Add(int id, Color colour, int hp, int group, string? detail = null) =>
+    private static void Add(int id, Color colour, int hp, int group, string? detail = null, Action<FieldObjectBuilder>? parts = null) =>
         FieldObjectTemplates.Add(id, () =>
         {
-            var builder = FieldObjectBuilder.Start(id).With(Breakable(hp)).With(o => o.groupIndex = group).Body("Block11", P.Heat(colour));
+            // Boss blocks fall with the bosses, every second turn, so that a formation holds together.
+            var builder = FieldObjectBuilder.Start(id).With(Breakable(hp)).With(o => { o.groupIndex = group; o.moveCycle = 2; }).Body("Block11", P.Heat(colour))
+                .Tiers("Crack1", "Crack2").Feedback(ACIndex.SE_BLOCK, "AppearEffect");
             if (detail != null) builder.Detail(detail);
+            parts?.Invoke(builder);
             return builder.Box(false).Build();
         });
 }

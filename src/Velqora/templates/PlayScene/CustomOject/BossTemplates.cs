@@ -1,5 +1,6 @@
 using Velqora.Engine.Rendering;
 using Velqora.Play.Field;
+using Velqora.Presentation;
 using static Velqora.Play.Field.CustomObject;
 using static Velqora.Templates.PlayScene.CustomOject.FieldObjectKinds;
 using P = Velqora.Templates.PlayScene.CustomOject.FieldObjectPalette;
@@ -14,12 +15,12 @@ public static class BossTemplates
     public static void Register()
     {
         Add(2001, P.Purple, 150, enMoveType.DROP_DOWN, 3);
-        Add(2002, P.Red, 400, enMoveType.DROP_DOWN, 3, Summons);
+        Add(2002, P.Red, 400, enMoveType.DROP_DOWN, 3, Summons, b => b.Core(P.Gold, 1.6f));
         Add(2003, P.Pink, 200, enMoveType.MOVE_LEFTRIGHT_TILL_END, 3);
-        Add(2004, P.Orange, 250, enMoveType.MOVE_LEFTRIGHT_TILL_BLOCK, 3);
+        Add(2004, P.Orange, 250, enMoveType.MOVE_LEFTRIGHT_TILL_BLOCK, 3, null, Finned);
         Add(2005, P.Teal, 200, enMoveType.WARP, 2);
-        Add(2006, P.Yellow, 300, enMoveType.MOVE_LEFTRIGHT_TILL_BLOCK, 3);
-        Add(2007, P.Gold, 350, enMoveType.MOVE_LEFTRIGHT_TILL_BLOCK, 3);
+        Add(2006, P.Yellow, 300, enMoveType.MOVE_LEFTRIGHT_TILL_BLOCK, 3, null, Finned);
+        Add(2007, P.Gold, 350, enMoveType.MOVE_LEFTRIGHT_TILL_BLOCK, 3, null, Finned);
         Add(2008, P.Pink, 300, enMoveType.DROP_DOWN, 3, o => o.extraDestroyFunction = enExtraDestoyFunction.ADD_ENEMIES_5x5);
     }
 
@@ -31,7 +32,11 @@ public static class BossTemplates
         o.actionValueList = new[] { 1001 };
     }
 
-    private static void Add(int id, Color colour, int hp, enMoveType move, int cells, Action<CustomObject>? extra = null)
+    /// <summary>The salmons swim: their tail fin follows the way they go.</summary>
+    private static void Finned(FieldObjectBuilder b) => b.Fin();
+
+    private static void Add(int id, Color colour, int hp, enMoveType move, int cells, Action<CustomObject>? extra = null,
+        Action<FieldObjectBuilder>? parts = null)
     {
         Action<CustomObject> kind = Enemy(hp, move) + (o =>
         {
@@ -39,8 +44,15 @@ public static class BossTemplates
             o.moveCycle = move == enMoveType.DROP_DOWN ? 2 : 1;
             o.groupIndex = BOSS_GROUP;
             o.extraHitFunction = enExtraHitFunction.BLINK_SAMEGROUP;
+            o.idleAniType = enIdleAniType.BREATHING;
+            o.idleAniSpeed = 0.8f;
         });
         if (extra != null) kind += extra;
-        FieldObjectTemplates.Add(id, () => EnemyTemplates.Creature(id, colour, kind, cells, angry: true));
+        FieldObjectTemplates.Add(id, () =>
+        {
+            var builder = EnemyTemplates.CreatureBuilder<CustomObject>(id, colour, kind, cells, true, 1f, null).Feedback(ACIndex._NONE, "StarGet02Effect");
+            parts?.Invoke(builder);
+            return builder.Circle(false).Build();
+        });
     }
 }

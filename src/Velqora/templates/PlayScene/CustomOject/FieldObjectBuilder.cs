@@ -33,6 +33,10 @@ public sealed class FieldObjectBuilder
         root.Layer = PhysicsLayers.IndexOf("Block");
     }
 
+    public GameObject Root => root;
+
+    public GameObject ImageBase => imageBase;
+
     public static FieldObjectBuilder Start<T>(int id, int sizeX = 1, int sizeY = 1) where T : CustomObject, new()
     {
         var name = CustomObject.GetPrefabName(id)!;
@@ -42,10 +46,10 @@ public sealed class FieldObjectBuilder
 
     public static FieldObjectBuilder Start(int id, int sizeX = 1, int sizeY = 1) => Start<CustomObject>(id, sizeX, sizeY);
 
-    /// <summary>Adds a picture under the image base; the first one added is the body.</summary>
-    public SpriteRenderer Image(string spriteKey, Color tint, int order = 0, float scale = 1f)
+    /// <summary>Adds a picture under the image base (or <paramref name="parent"/>); the first one added is the body.</summary>
+    public SpriteRenderer Image(string spriteKey, Color tint, int order = 0, float scale = 1f, GameObject? parent = null)
     {
-        var holder = GameObject.CreateChild(imageBase.Transform, spriteKey);
+        var holder = GameObject.CreateChild((parent ?? imageBase).Transform, spriteKey);
         holder.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var image = holder.AddComponent<SpriteRenderer>();
         image.Sprite = FieldObjectSprites.Get(spriteKey);
@@ -64,7 +68,14 @@ public sealed class FieldObjectBuilder
         part.target = body;
         part.colorList = hpColors;
         obj.colorPartsList = new[] { part };
-        var blinkHolder = GameObject.CreateChild(imageBase.Transform, "Blink");
+        obj.blinkEffect = Overlay(body, imageBase);
+        return this;
+    }
+
+    /// <summary>A hidden white copy of <paramref name="body"/> that a hit flashes.</summary>
+    public SpriteRenderer Overlay(SpriteRenderer body, GameObject parent)
+    {
+        var blinkHolder = GameObject.CreateChild(parent.Transform, "Blink");
         blinkHolder.Transform.LocalScale = body.Transform.LocalScale;
         var blink = blinkHolder.AddComponent<SpriteRenderer>();
         blink.Sprite = body.Sprite;
@@ -72,8 +83,7 @@ public sealed class FieldObjectBuilder
         blink.SortingLayer = SORTING_LAYER;
         blink.SortingOrder = 10;
         blink.Enabled = false;
-        obj.blinkEffect = blink;
-        return this;
+        return blink;
     }
 
     public FieldObjectBuilder Detail(string spriteKey, int order = 1, float scale = 1f)

@@ -20,6 +20,8 @@ public static class FieldObjectSprites
             Add($"Round{n}", () => FieldObjectPainter.RoundBody(n, $"Round{n}"));
             Add($"Eyes{n}", () => FieldObjectPainter.Eyes(n, false, $"Eyes{n}"));
             Add($"AngryEyes{n}", () => FieldObjectPainter.Eyes(n, true, $"AngryEyes{n}"));
+            Add($"Fin{n}", () => FieldObjectPartPainter.Fin(n, $"Fin{n}"));
+            Add($"Pips{n}", () => FieldObjectPartPainter.Pips(n, $"Pips{n}"));
             Add($"BlackHole{n}", () => FieldObjectPainter.Rings(n, new Color(0.75f, 0.4f, 1f), new Color(0.25f, 0.05f, 0.45f), true, $"BlackHole{n}"));
         }
         foreach (var (x, y) in new[] { (1, 1), (2, 1), (1, 2), (2, 2), (3, 3) })
@@ -28,6 +30,13 @@ public static class FieldObjectSprites
             Add($"Block{sx}{sy}", () => FieldObjectPainter.Block(sx, sy, $"Block{sx}{sy}"));
             Add($"Ice{sx}{sy}", () => FieldObjectPainter.Ice(sx, sy, $"Ice{sx}{sy}"));
         }
+        Add("Crack1", () => FieldObjectPartPainter.Crack(1, "Crack1"));
+        Add("Crack2", () => FieldObjectPartPainter.Crack(2, "Crack2"));
+        Add("Glow", () => FieldObjectPartPainter.Glow("Glow"));
+        Add("Core", () => FieldObjectPartPainter.Core("Core"));
+        Add("Ring", () => FieldObjectPartPainter.Ring("Ring"));
+        Add("Tako0", () => FieldObjectPartPainter.Tako(0, "Tako0"));
+        Add("Tako1", () => FieldObjectPartPainter.Tako(1, "Tako1"));
         Add("Triangle", () => FieldObjectPainter.TriangleBody("Triangle"));
         Add("TriangleEyes", () => FieldObjectPainter.Eyes(1, false, "TriangleEyes", 0.6f));
         Add("Portal", () => FieldObjectPainter.Rings(1, new Color(0.3f, 0.95f, 1f), new Color(0.8f, 0.4f, 1f), false, "Portal"));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velqora.Presentation;
 using static Velqora.Play.Field.CustomObject;
 using static Velqora.Templates.PlayScene.CustomOject.FieldObjectKinds;
 using P = Velqora.Templates.PlayScene.CustomOject.FieldObjectPalette;
@@ -12,12 +13,13 @@ public static class ObstacleTemplates
     {
         FieldObjectTemplates.Add(6002, () => FieldObjectBuilder.Start(6002).With(Breakable(3)).With(o =>
         {
-            o.extraDestroyFunction = enExtraDestoyFunction.EXPLODE_5X5;
-            o.extraDestoyValue = 20;
-        }).Body("Round1", P.Heat(P.Charcoal)).Detail("Icon_fuse").Circle(false).Build());
+            // The comet bomb's blast reaches every object on the field.
+            o.extraDestroyFunction = enExtraDestoyFunction.EXPLODE_ALL_ENEMY;
+        }).Body("Round1", P.Heat(P.Charcoal)).Detail("Icon_fuse").Glow("Glow", P.Orange, 0.9f).Circle(false).Build());
         FieldObjectTemplates.Add(6003, () => Monolith(6003, P.Slate, enMoveType.NO_MOVE));
         FieldObjectTemplates.Add(6006, () => Monolith(6006, P.Charcoal, enMoveType.DROP_DOWN));
         FieldObjectTemplates.Add(6004, () => FieldObjectBuilder.Start(6004).With(Unbreakable(enMoveType.MOVE_LEFTRIGHT_TILL_BLOCK))
+            .With(o => o.idleAniType = enIdleAniType.GRU_GRU).Feedback(ACIndex.SE_BOUNCE, null)
             .Body("Round1", P.Flat(P.Orange), 0.9f).Detail("Icon_cracks", 1, 0.9f).Circle(false, 0.38f).Build());
         FieldObjectTemplates.Add(6005, () => FieldObjectBuilder.Start(6005).With(Unbreakable(enMoveType.DROP_DOWN))
             .With(o => o.stateProcess = enStateProcess.ROTATE_90).Body("Triangle", P.Flat(P.Slate))
@@ -25,5 +27,6 @@ public static class ObstacleTemplates
     }
 
     private static Velqora.Engine.Core.GameObject Monolith(int id, Velqora.Engine.Rendering.Color colour, enMoveType move) =>
-        FieldObjectBuilder.Start(id, 1, 2).With(Unbreakable(move)).Body("Block12", P.Flat(colour)).Detail("Icon_cracks").Box(false).Build();
+        FieldObjectBuilder.Start(id, 1, 2).With(Unbreakable(move)).Body("Block12", P.Flat(colour)).Detail("Icon_cracks").Sheen()
+            .Feedback(ACIndex.SE_BLOCK, null).Box(false).Build();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velqora.Data;
 using Velqora.Engine.Core;
+using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
 using Velqora.Presentation;
 
@@ -22,6 +23,8 @@ public class OptionMenu : BasePopup
     public Text? buildNumberText;
     public Image? bgmSliderPos;
     public Image? sfxSliderPos;
+    /// <summary>The sliders' own label colour is for a white card; the band they sit on here may need another.</summary>
+    public Color? sliderLabelColor;
     public Button? eulaButton;
     public Button? policyButton;
     public Button? tutorialButton;
@@ -46,6 +49,7 @@ public class OptionMenu : BasePopup
         if (place == null) return null;
         place.Enabled = false;
         var slider = SoundSlider.Create(target, Vector3.Zero, place.GameObject);
+        if (slider?.labelText != null && sliderLabelColor is { } color) slider.labelText.Color = color;
         var events = slider?.GetComponent<SliderEventExpand>();
         if (events == null) return slider;
         foreach (var button in new[] { eulaButton, policyButton, tutorialButton, resetButton })

@@ -52,6 +52,16 @@ public class OptionsAndAgreementTests
         Assert.Contains(options, BackKeyManager.GetInstance().popupList);
     }
 
+    [Fact]
+    public void BothSliderLabelsReadWellOnTheDeepBlueBand()
+    {
+        using var world = OnTestScene();
+        var options = OptionMenu.Create(null)!;
+
+        foreach (var slider in new[] { options.bgmSlider!, options.sfxSlider! })
+            Assert.InRange(ColorContrast.Ratio(slider.labelText!.Color, Velqora.Templates.Common.OptionTemplates.BAND_BLUE), 4.5f, 21f);
+    }
+
     [Theory]
     [InlineData("release")]
     [InlineData("exit")]

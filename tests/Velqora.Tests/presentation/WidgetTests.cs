@@ -160,27 +160,18 @@ public class WidgetTests
         Assert.True(File.Exists(Path.Combine(world.Host.DataFolder, OptionSaveData.saveFileName)));
     }
 
-    /// <summary>The contrast ratio of two colours by their relative luminance (1 for the same colour, 21 for black on white).</summary>
-    private static float Contrast(Color a, Color b)
-    {
-        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
-        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
-        var (light, dark) = (MathF.Max(Luminance(a), Luminance(b)), MathF.Min(Luminance(a), Luminance(b)));
-        return (light + 0.05f) / (dark + 0.05f);
-    }
-
     [Fact]
     public void AVolumeSliderOnAWhiteCardShowsItsLabelAndAKnobThatStandOut()
     {
         using var world = PresentationWorld.Open();
         var row = SoundSlider.Create(SoundSlider.enTarget.BGM, Vector3.Zero, world.Controller.popupCanvas!.GameObject)!;
-        Assert.InRange(Contrast(row.labelText!.Color, Color.White), 4.5f, 21f);
+        Assert.InRange(ColorContrast.Ratio(row.labelText!.Color, Color.White), 4.5f, 21f);
 
         var knob = row.slider!.HandleRect!.GameObject.GetComponent<Image>()!;
         var texture = knob.Sprite!.Texture;
         var edge = 4 * (texture.Width * (texture.Height / 2) + 3);
         var ring = Color.FromBytes(texture.Pixels[edge], texture.Pixels[edge + 1], texture.Pixels[edge + 2]);
-        Assert.InRange(Contrast(ring * knob.Color, Color.White), 3f, 21f);
+        Assert.InRange(ColorContrast.Ratio(ring * knob.Color, Color.White), 3f, 21f);
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public static class OptionTemplates
         UiBuild.Image(panel.Transform, "SliderBand", new Vector2(0f, 170f), new Vector2(580f, 330f), UiSprites.PANEL, BAND_BLUE).RaycastTarget = false;
         popup.bgmSliderPos = UiBuild.Image(panel.Transform, "BgmSliderPos", new Vector2(0f, 230f), SoundSliderTemplate.TRACK_SIZE, UiSprites.BAR, Color.White.WithAlpha(0.2f));
         popup.sfxSliderPos = UiBuild.Image(panel.Transform, "SfxSliderPos", new Vector2(0f, 90f), SoundSliderTemplate.TRACK_SIZE, UiSprites.BAR, Color.White.WithAlpha(0.2f));
+        popup.sliderLabelColor = Color.White;
         MenuUi.KeyLabel(panel.Transform, "VersionTitle", "OptionVersion", new Vector2(-150f, -40f), new Vector2(220f, 44f), 28f, UiSprites.INK, true);
         popup.versionText = UiBuild.Label(panel.Transform, "Version", new Vector2(60f, -40f), new Vector2(200f, 44f), 28f, UiSprites.INK);
         popup.buildNumberText = UiBuild.Label(panel.Transform, "BuildNumber", new Vector2(200f, -40f), new Vector2(180f, 44f), 24f, Color.FromBytes(120, 128, 160));

@@ -19,6 +19,7 @@ namespace Velqora.Templates.MainMenuScene;
 public static class QuestTemplates
 {
     public static readonly Vector2 ROW_SIZE = new(660f, 170f);
+    public const string QUEST_ICONS = "Sprites/Quest/Icon";
     public static readonly Color[] DIFFICULTY_COLORS = { Color.FromBytes(90, 200, 120), Color.FromBytes(255, 170, 50), Color.FromBytes(240, 70, 80) };
 
     public static void Register()
@@ -27,6 +28,8 @@ public static class QuestTemplates
         Assets.RegisterTemplate(DailyQuestLabel.TEMPLATE_PATH, BuildLabel);
         Assets.RegisterTemplate(AdQuestSlot.TEMPLATE_PATH, BuildAdSlot);
         Assets.RegisterTemplate(QuestIncreasePopup.TEMPLATE_PATH, BuildIncreasePopup);
+        // Every quest the table names shows the quests' own note-sheet picture.
+        Assets.RegisterSpriteFolder(QUEST_ICONS, name => name.StartsWith("Quest", StringComparison.Ordinal) ? Assets.Load<Sprite>(MenuSprites.TAB_QUEST) : null);
     }
 
     public static QuestMenu BuildPage(RectTransform page)

@@ -60,6 +60,18 @@ public class QuestPageTests
         Assert.True(rows[0].GetComponent<RectTransform>()!.Size.X <= content.Size.X);
     }
 
+    [Fact]
+    public void EveryQuestOfTheTableHasItsIconPicture()
+    {
+        using var world = new MenuWorld();
+        world.OpenMainMenu();
+        var quests = MasterTable._GetQuestList();
+
+        Assert.NotEmpty(quests);
+        Assert.All(quests, q => Assert.NotNull(q.iconImage!.Load()));
+        Assert.DoesNotContain(Log.History, l => l.Contains("Missing resource") && l.Contains("Quest"));
+    }
+
     [Theory]
     [InlineData(enDailyQuestState.DOING_QUEST, 3723.9, "01:02:03")]
     [InlineData(enDailyQuestState.DOING_QUEST, 0.2, "00:00:00")]

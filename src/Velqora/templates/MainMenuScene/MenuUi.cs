@@ -42,6 +42,21 @@ public static class MenuUi
         return (scroll, content);
     }
 
+    /// <summary>A menu page's coloured title ribbon over a vertical scrolling list; returns the list's content, which grows with its rows.</summary>
+    public static RectTransform TitledPageList(RectTransform page, string titleKeyword, Color ribbonColor, float spacing)
+    {
+        var ribbon = UiBuild.Image(page, "Title", new Vector2(0f, 430f), new Vector2(420f, 84f), UiSprites.HEADER, ribbonColor);
+        ribbon.RaycastTarget = false;
+        KeyLabel(ribbon.Transform, "Text", titleKeyword, Vector2.Zero, new Vector2(380f, 70f), 42f, Color.White, true);
+        var (_, content) = ScrollArea(page, new Vector2(0f, -60f), new Vector2(690f, 880f));
+        content.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 10f));
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
+    }
+
     /// <summary>A scene-wide UI canvas on the "UI" layer, scaled from the reference screen to fit the height.</summary>
     public static RectTransform SceneCanvas(Transform parent, string name)
     {

@@ -35,16 +35,7 @@ public static class QuestTemplates
     public static QuestMenu BuildPage(RectTransform page)
     {
         var menu = page.GameObject.AddComponent<QuestMenu>();
-        var ribbon = UiBuild.Image(page, "Title", new Vector2(0f, 430f), new Vector2(420f, 84f), UiSprites.HEADER, Color.FromBytes(70, 190, 110));
-        ribbon.RaycastTarget = false;
-        MenuUi.KeyLabel(ribbon.Transform, "Text", "MenuQuest", Vector2.Zero, new Vector2(380f, 70f), 42f, Color.White, true);
-        var (_, content) = MenuUi.ScrollArea(page, new Vector2(0f, -60f), new Vector2(690f, 880f));
-        content.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 10f));
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 16f;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        menu.scrollViewContents = content;
+        menu.scrollViewContents = MenuUi.TitledPageList(page, "MenuQuest", Color.FromBytes(70, 190, 110), 16f);
         return menu;
     }
 

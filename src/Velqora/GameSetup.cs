@@ -43,7 +43,7 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Connects what the lower layers declare: the notices of the data and of the scene controllers, and the live records, whose manager is made by the first
+    /// Connects what the lower layers declare: the notices of the data and of the scene controllers, the coin display's shop, and the live records, whose manager is made by the first
     /// table lookup of the run that asks for them.
     /// </summary>
     public static void Connect()
@@ -52,5 +52,6 @@ public static class GameSetup
         Connections.Provide<IDataNotices>(notices);
         Connections.Provide<ISceneNotices>(notices);
         Connections.Provide<ILiveRecords>(() => UpdateDataManager.GetInstance());
+        Connections.Provide<IShopOpener>(new Menus.ShopOpener());
     }
 }

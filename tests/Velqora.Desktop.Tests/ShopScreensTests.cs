@@ -65,6 +65,29 @@ public sealed class ShopScreensTests : IDisposable
 
         Assert.True(exit == 0, output);
         Assert.Single(System.Text.RegularExpressions.Regex.Matches(output, "The local test store confirmed order"));
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(output, GRANTED));
         Assert.Contains(CANCELLED, output);
+        // The starter package's 500 coins, once; the store owes nothing more.
+        Assert.Equal(coinsBefore + 500, SaveDataFormat.Read(File.ReadAllBytes(Path.Combine(Data, SaveData.saveFileName)), new SaveData()).coin);
+        Assert.DoesNotContain("orderId", File.ReadAllText(Path.Combine(Data, StoreReceipts.FileName)));
+
+        AssertNear(Shot("shop-page"), new Vector2(250f, 182f), ShopRibbon, 40, "the shop page's gold ribbon");
+        AssertNear(Shot("shop-page"), new Vector2(532f, 332f), BuyGreen, 50, "the first row's buy button");
+        AssertNear(Shot("store-card"), new Vector2(150f, 347f), TestMark, 40, "the test store card's test-purchase band");
+        AssertNear(Shot("purchase-success"), new Vector2(200f, 480f), SuccessGreen, 40, "the thank-you popup's green header");
+        AssertNear(Shot("shop-popup"), new Vector2(150f, 150f), ShopRibbon, 40, "the shop popup's gold header");
+        AssertNear(Shot("after-cancel"), new Vector2(150f, 150f), ShopRibbon, 40, "the shop popup, still open after the cancel");
+        Assert.False(SceneShot.Near(SceneShot.Read(Shot("after-cancel"), _output).At(new Vector2(200f, 480f)), SuccessGreen, 40), "no thank-you popup after the cancel");
+    }
+
+    private static readonly Color ShopRibbon = Color.FromBytes(245, 165, 35);
+    private static readonly Color BuyGreen = Color.FromBytes(75, 195, 100);
+    private static readonly Color TestMark = Color.FromBytes(255, 209, 51);
+    private static readonly Color SuccessGreen = Color.FromBytes(60, 200, 110);
+
+    private void AssertNear(string path, Vector2 point, Color color, int tolerance, string what)
+    {
+        var pixel = SceneShot.Read(path, _output).At(point);
+        Assert.True(SceneShot.Near(pixel, color, tolerance), $"{what} at {point}: {pixel}");
     }
 }

@@ -1,12 +1,16 @@
 using Velqora.Data;
+using Velqora.Menus.MainMenu;
 using Velqora.Play.Tutorial;
 using Velqora.Presentation;
 using Velqora.Services;
 
 namespace Velqora;
 
-/// <summary>Passes the notices of the player state and of the scene controllers on to the sound, the analytics and the tutorials.</summary>
-public sealed class GameNotices : IDataNotices, ISceneNotices
+/// <summary>
+/// Passes the notices of the player state, the scene controllers and the rewarded videos on to the sound, the
+/// analytics, the tutorials and the main menu's quest page.
+/// </summary>
+public sealed class GameNotices : IDataNotices, ISceneNotices, IAdNotices
 {
     public void BgmVolumeChanged(float volume) => SoundManager.GetInstance().SetBGMVolume(volume);
 
@@ -35,4 +39,6 @@ public sealed class GameNotices : IDataNotices, ISceneNotices
     public void SceneEntered(string sceneName) => FBManager.GetInstance().SendLog_EnterToScene(sceneName);
 
     public void ApplicationPaused() => FBManager.GetInstance().ResetFlowFunnelInfo();
+
+    public void QuestAdSlotDue() => MainMenuScene.GetInstance()?.questMenu?.ResetQuestSlots();
 }

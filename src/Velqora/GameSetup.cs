@@ -43,7 +43,7 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Connects what the lower layers declare: the notices of the data and of the scene controllers, and the live records, whose manager is made by the first
+    /// Connects what the lower layers declare: the notices of the data, of the scene controllers and of the rewarded videos, and the live records, whose manager is made by the first
     /// table lookup of the run that asks for them.
     /// </summary>
     public static void Connect()
@@ -51,6 +51,7 @@ public static class GameSetup
         var notices = new GameNotices();
         Connections.Provide<IDataNotices>(notices);
         Connections.Provide<ISceneNotices>(notices);
+        Connections.Provide<IAdNotices>(notices);
         Connections.Provide<ILiveRecords>(() => UpdateDataManager.GetInstance());
     }
 }

@@ -69,7 +69,7 @@ public sealed class EffectPool : Behaviour
     public GameObject Spawn(string name, Transform? parent = null)
     {
         var template = Templates.Find(t => t.Name == name) ?? throw new ArgumentException($"The pool \"{PoolName}\" holds no template \"{name}\".", nameof(name));
-        var obj = TakeFree(name) ?? GameObject.Instantiate(template, Transform);
+        var obj = TakeFree(name) ?? MakeCopy(template);
         obj.Transform.SetParent(parent ?? Transform, false);
         obj.Transform.LocalPosition = template.Transform.LocalPosition;
         obj.Transform.LocalRotation = template.Transform.LocalRotation;
@@ -92,6 +92,19 @@ public sealed class EffectPool : Behaviour
         obj.Transform.SetParent(Transform, false);
         if (!_free.TryGetValue(name, out var stack)) _free[name] = stack = new Stack<GameObject>();
         stack.Push(obj);
+    }
+
+    /// <summary>How many copies are out of the pool.</summary>
+    internal int SpawnedCount => _spawned.Count;
+
+    /// <summary>A copy destroyed while out (its parent went, say) will never come back: it is dropped from the table.</summary>
+    internal void Forget(GameObject obj) => _spawned.Remove(obj);
+
+    private GameObject MakeCopy(GameObject template)
+    {
+        var obj = GameObject.Instantiate(template, Transform);
+        obj.AddComponent(new PooledCopy { pool = this });
+        return obj;
     }
 
     private GameObject? TakeFree(string name)

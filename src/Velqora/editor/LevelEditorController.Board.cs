@@ -29,8 +29,30 @@ public partial class LevelEditorController
     /// <summary>The start row the board was built with: it sets the board's height offset until the next load.</summary>
     [NonSerialized] public int loadedStart;
 
-    /// <summary>Loads the stage of the load field; a file that cannot be shown is reported and the board stays as it was.</summary>
+    /// <summary>
+    /// The load button: loads the stage of the load field. A field without a stage number, or a file that cannot be
+    /// shown, is reported and the board stays as it was.
+    /// </summary>
     public void LoadStage()
+    {
+        if (FindLoadFieldProblem() is { } problem)
+        {
+            ShowMessage(problem, true);
+            return;
+        }
+        LoadWishedStage();
+    }
+
+    private string? FindLoadFieldProblem()
+    {
+        var text = txtLoadField?.Value.Trim();
+        if (text != null && !StageNumbers.TryParse(text, out _))
+            return text.Length == 0 ? "Type the number of the stage to load." : $"\"{text}\" is not a stage number.";
+        return wishedStage == 0 ? "0 is no stage: type the number of the stage to load." : null;
+    }
+
+    /// <summary>Loads the stored load number (nothing for 0): the load button's work, and the reload after a save.</summary>
+    private void LoadWishedStage()
     {
         if (wishedStage == 0) return;
         if (wishedStage < 0)

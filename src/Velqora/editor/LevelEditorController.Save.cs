@@ -33,7 +33,7 @@ public partial class LevelEditorController
         // A new number may lengthen the run of stages that the stage lists count.
         TableManager.GetInstance().stageAmount = 0;
         ShowMessage($"Saved {jsonReaderWriter.PathOf(fileName)}.", false);
-        LoadStage();
+        LoadWishedStage();
     }
 
     private string? FindSaveProblem()

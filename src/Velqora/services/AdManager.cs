@@ -190,7 +190,7 @@ public class AdManager : Behaviour
     {
         if (!isManageStarted || !isInitiated) return;
         foreach (var button in adButtonList.ToArray()) button.CheckForActive();
-        if (CanMakeAdQuestSlot()) Velqora.Menus.MainMenu.MainMenuScene.GetInstance()?.questMenu?.ResetQuestSlots();
+        if (CanMakeAdQuestSlot()) Connections.Find<IAdNotices>()?.QuestAdSlotDue();
         if (curRewardVideoState == enRewardVideoState.LOADING_FAILED) CountDownReload();
         if (curRewardVideoState == enRewardVideoState.NONE) RequestForFirstReadyKind();
     }

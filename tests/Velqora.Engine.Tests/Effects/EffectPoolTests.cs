@@ -82,4 +82,25 @@ public class EffectPoolTests
         Assert.Equal(0, runs);
         Assert.Throws<ArgumentException>(() => pool.Spawn("Missing"));
     }
+
+    [Fact]
+    public void CopiesDestroyedWithTheirParentLeaveThePoolsTableAndAReturnedCopyStaysInIt()
+    {
+        using var host = new HeadlessHost();
+        var pool = new GameObject("pool").AddComponent<EffectPool>();
+        pool.Templates.Add(EffectTemplate());
+        var parent = new GameObject("enemy");
+        var lost = Enumerable.Range(0, 3).Select(_ => pool.Spawn("Spark", parent.Transform)).ToList();
+        var kept = pool.Spawn("Spark");
+        var returned = pool.Spawn("Spark", parent.Transform);
+        pool.Despawn(returned);
+
+        GameObject.Destroy(parent);
+        host.Step();
+
+        Assert.Equal(1, pool.SpawnedCount);
+        Assert.All(lost, copy => Assert.False(pool.IsSpawned(copy)));
+        Assert.True(pool.IsSpawned(kept));
+        Assert.Same(returned, pool.Spawn("Spark"));
+    }
 }

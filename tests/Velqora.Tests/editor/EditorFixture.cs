@@ -35,6 +35,7 @@ public sealed class EditorFixture : IDisposable
     public void Load(int stage)
     {
         Editor.SetWishedStage(stage.ToString());
+        if (Editor.txtLoadField != null) Editor.txtLoadField.Value = stage.ToString();
         Editor.LoadStage();
         host.Step();
     }

@@ -142,6 +142,31 @@ public class LevelEditorControllerTests
         Assert.Equal(LevelEditorController.ERROR_COLOR, f.Editor.txtMessage!.Color);
     }
 
+    [Theory]
+    [InlineData(false, "", "Type the number of the stage to load.")]
+    [InlineData(false, "0", "0 is no stage")]
+    [InlineData(true, "  ", "Type the number of the stage to load.")]
+    [InlineData(true, "-", "\"-\" is not a stage number.")]
+    public void TheLoadButtonWithoutAStageNumberSaysSoAndKeepsTheBoard(bool loadedBefore, string typed, string message)
+    {
+        using var f = new EditorFixture();
+        f.WriteStage(5, TWO_ROWS);
+        if (loadedBefore) f.Load(5);
+        f.Editor.OpenLoadPopup();
+        var field = f.Editor.txtLoadField!;
+        field.Value = typed;
+        field.OnValueChanged.Invoke(typed);
+
+        f.Editor.LoadStage();
+        f.host.Step();
+
+        Assert.Contains(message, f.Editor.txtMessage!.Value);
+        Assert.Equal(LevelEditorController.ERROR_COLOR, f.Editor.txtMessage.Color);
+        Assert.Equal(loadedBefore, f.Editor.levelLoaded);
+        Assert.Equal(loadedBefore ? 5 : 0, f.Editor.actualStage);
+        Assert.Equal(loadedBefore ? 22 : 0, f.Editor.allObject.Count);
+    }
+
     [Fact]
     public void ASaveBeforeAnyLoadAndATestPlayBeforeAnyLoadDoNothing()
     {

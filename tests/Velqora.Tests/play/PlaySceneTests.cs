@@ -8,6 +8,7 @@ namespace Velqora.Tests.Play;
 
 using Velqora.Play;
 using Velqora.Play.Field;
+using Velqora.Play.Hud;
 using Velqora.Play.Popups;
 using Velqora.Play.States;
 
@@ -187,6 +188,12 @@ public class PlaySceneTests
         Assert.Equal(0, play.Field.GetNextLine());
         Assert.False(play.Scene.CanBePaused());
         Assert.False(play.Scene.outcome.tillResultTimerStart);
+
+        // The volley's skip panel does not stay up behind the continue offer.
+        var menu = play.Scene.bottomMenu!;
+        Assert.False(menu.IsShow());
+        play.host.RunFor(0.3f);
+        Assert.Equal(BottomMenu.HIDE_POSY, menu.Transform.LocalPosition.Y, 2);
     }
 
     [Fact]

@@ -85,8 +85,10 @@ public class StarGauge : Behaviour
             star.GameObject.SetActive(true);
             star.Transform.LocalScale = Vector3.One;
             Easy.SetAlpha(star, 0f);
-            star.TweenAlpha(1f, 0.5f).SetOwner(this);
-            star.Transform.PunchScale(STAR_PUNCH, 1f, 10, 1f).SetEase(Ease.InElastic).SetOwner(this);
+            // The head-up band stays in view under the pause popup, so the star settles on real time rather than
+            // freezing half-lit; a star lit again mid-punch takes over from its old punch instead of swinging around it.
+            star.TweenAlpha(1f, 0.5f).SetReplace().SetUnscaled().SetOwner(this);
+            star.Transform.PunchScale(STAR_PUNCH, 1f, 10, 1f).SetEase(Ease.InElastic).SetReplace().SetUnscaled().SetOwner(this);
         }
         SoundManager._PlaySE(ACIndex.SE_STAR, 0f, false);
         if (targetStar == 1) GameDefine.GetCurrentSceneManager<SceneManager>()?.StartPlayBGM(BGM_DELAY, true);

@@ -17,6 +17,8 @@ public class StageClearPopup : BasePopup
     public const string TEMPLATE_PATH = "Prefabs/PlayScene/UI/StageClearPopup";
     public const float STAR_GAP = 0.25f;
     public const float BLINK_DELAY = 0.5f;
+    /// <summary>The prompt blinks down to this share of its alpha, never out, so its text stays readable over the dim.</summary>
+    public const float BLINK_LOW_ALPHA = 0.5f;
 
     public Image? back, ring, charImage, stageClear, dialog, starBack, tapSceen;
     public GameObject? charBase;
@@ -166,7 +168,8 @@ public class StageClearPopup : BasePopup
     public void BlinkTapScreen()
     {
         if (tapSceen == null) return;
-        blinkTapAni = Tweens.Sequence().SetOwner(this).Append(tapSceen.TweenAlpha(0f, 1f).SetEase(Ease.OutSine)).SetLoops(-1, LoopType.Yoyo);
+        var low = tapSceen.Color.A * BLINK_LOW_ALPHA;
+        blinkTapAni = Tweens.Sequence().SetOwner(this).Append(tapSceen.TweenAlpha(low, 1f).SetEase(Ease.OutSine)).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>The full-screen tap: only once the prompt is up, and only once.</summary>

@@ -14,6 +14,8 @@ namespace Velqora.Play.States
         public override void EnterState()
         {
             BackKeyManager.GetInstance().SetBackKeyStatus(false);
+            // The volley's skip panel has nothing to skip now; a continue's AIM entry brings the main panel back.
+            owner.bottomMenu?.HideMenu();
             owner.outcome.EnterGAMEOVER();
         }
 

@@ -1,4 +1,5 @@
 using Velqora.Engine.Rendering;
+using Velqora.Templates.Common.StageInfoPopup;
 
 namespace Velqora.Templates.PlayScene;
 
@@ -10,12 +11,10 @@ public static class ShipPalette
 
     public readonly record struct Colors(Color Hull, Color Accent, Color Glow);
 
-    private static readonly Colors[] CHARACTER_BASES =
+    // The balls' glows; hull and accent come from the costume's pictures in the menus.
+    private static readonly Color[] CHARACTER_GLOWS =
     {
-        new(new Color(0.95f, 0.96f, 1f), new Color(1f, 0.36f, 0.36f), new Color(1f, 0.93f, 0.45f)),
-        new(new Color(1f, 0.86f, 0.45f), new Color(0.25f, 0.55f, 1f), new Color(0.5f, 0.95f, 1f)),
-        new(new Color(0.62f, 0.95f, 0.7f), new Color(0.55f, 0.3f, 0.95f), new Color(0.75f, 1f, 0.55f)),
-        new(new Color(1f, 0.7f, 0.85f), new Color(0.2f, 0.75f, 0.65f), new Color(1f, 0.6f, 0.9f)),
+        new(1f, 0.93f, 0.45f), new(0.5f, 0.95f, 1f), new(0.75f, 1f, 0.55f), new(1f, 0.6f, 0.9f),
     };
 
     private static readonly Color[] COSTUME_TINTS =
@@ -23,13 +22,16 @@ public static class ShipPalette
         Color.White, new(0.8f, 0.9f, 1f), new(1f, 0.85f, 0.6f),
     };
 
-    /// <summary>The colours of a costume index (character × 100 + costume); unknown indices take the first character's.</summary>
+    /// <summary>
+    /// The colours of a costume index (character × 100 + costume): the body and stripe of that costume's ship picture
+    /// in the menus, so the ship chosen there is the one that flies. Unknown characters take the first character's.
+    /// </summary>
     public static Colors Of(int index)
     {
         var character = index / 100 - 1;
         var costume = index % 100;
-        var baseColors = character >= 0 && character < CHARACTER_BASES.Length ? CHARACTER_BASES[character] : CHARACTER_BASES[0];
+        if (character < 0 || character >= CHARACTER_GLOWS.Length) (character, index) = (0, 100 + Math.Abs(costume));
         var tint = COSTUME_TINTS[Math.Clamp(costume, 0, COSTUME_TINTS.Length - 1)];
-        return new Colors(baseColors.Hull * tint, costume == 2 ? new Color(1f, 0.8f, 0.2f) : baseColors.Accent, baseColors.Glow * tint);
+        return new Colors(BattleShipUITemplates.BodyColor(index), BattleShipUITemplates.StripeColor(index), CHARACTER_GLOWS[character] * tint);
     }
 }

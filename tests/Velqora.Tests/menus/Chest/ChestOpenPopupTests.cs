@@ -1,6 +1,8 @@
 using Velqora.Data;
 using Velqora.Engine.Core;
+using Velqora.Engine.Services;
 using Velqora.Menus;
+using Velqora.Tests.Services;
 
 namespace Velqora.Tests.Menus.Chest;
 
@@ -101,5 +103,31 @@ public class ChestOpenPopupTests
         RunToTakeButton(world, popup);
         Assert.Equal(8, popup.lootingIconList.Count);
         Assert.Equal(8, popup.lootingIconList.Select(i => i.Transform.Parent).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(enChestType.STAR_CHEST, 0, false, "GetChest_StarChest: i:chestIndex={star}|i:usedStar=20|i:stage={stage}|i:totalStar=27")]
+    [InlineData(enChestType.STAGE_CHEST, 0, false, "GetChest_StageChest: i:chestIndex={stageChest}|i:rewardStage=3|i:stage={stage}|i:totalStar=27")]
+    [InlineData(enChestType.DAILYQUEST_CHEST, 2, false, "DailyQuest_Clear: i:questIndex=1|t:difficulty=Hard|i:stage={stage}", "GetChest_QuestChest: i:chestIndex=3|i:questIndex=1|i:stage={stage}")]
+    [InlineData(enChestType.LOGINBONUS_CHEST, 4, false, "GetChest_LoginBonus: i:chestIndex=4|i:stage={stage}")]
+    [InlineData(enChestType.EPISODE_PERFECT_CHEST, 10, false)]
+    [InlineData(enChestType.STAR_CHEST, 0, true)]
+    [InlineData(enChestType.DAILYQUEST_CHEST, 2, true)]
+    public void EachKindSendsItsChestEventsAtTheOpeningAndTestModeSendsNone(enChestType type, int extra, bool test, params string[] expected)
+    {
+        using var world = new MenuWorld();
+        world.SetStars(Enumerable.Repeat(3, 9).ToArray(), 27);
+        world.OpenMainMenu();
+        world.SetQuests("clear", "clear", "clear");
+        var recording = new RecordingAnalytics();
+        Online.UseAnalytics(recording);
+        var popup = ChestOpenPopup.Create(type, extra, null, test)!;
+        Assert.True(world.World.Host.RunUntil(() => popup.IsCallPending(ChestOpenPopup.START_LOOTING), 3f));
+
+        var chestEvents = recording.Events.Where(e => e.Name.StartsWith("GetChest_", StringComparison.Ordinal) || e.Name == "DailyQuest_Clear");
+        string Filled(string line) => line.Replace("{star}", TableManager._GetChestIndexForStarChest().ToString())
+            .Replace("{stageChest}", TableManager._GetChestIndexForStageChest().ToString())
+            .Replace("{stage}", world.Data.GetOpenedTotalStageNumber().ToString());
+        Assert.Equal(expected.Select(Filled), chestEvents.Select(e => e.Name + ": " + AnalyticsFixture.Params(e.Parameters.Skip(2))));
     }
 }

@@ -3,7 +3,9 @@ using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Input;
 using Velqora.Engine.Rendering;
+using Velqora.Engine.Services;
 using Velqora.Menus;
+using Velqora.Tests.Services;
 
 namespace Velqora.Tests.Menus.LoginBonus;
 
@@ -155,5 +157,43 @@ public class LoginBonusTests
         Assert.All(loaded, c => Assert.False(c.isOpen));
         Assert.Single(Log.History.Skip(before), l => l.Contains("ERROR"));
         Assert.True(LoginBonusBoard.IsWellShaped(Serializer.LoadFromSettingsStore<List<RewardType>>(LoginBonusBoard.SAVE_KEY)!));
+    }
+
+    [Fact]
+    public void TheButtonSendsItsAppearanceWhenItShowsAndEachFlipSendsItsDayKindCoinsAndPair()
+    {
+        using var world = new MenuWorld();
+        var recording = new RecordingAnalytics();
+        world.OpenStages(3, 0);
+        var scene = world.OpenMainMenu();
+        world.Data.takeFirstLoginBonusTime = world.World.Host.Clock.Now.AddDays(-1);
+        world.Data.takeLoginBonusTime = world.World.Host.Clock.Now.AddDays(-1);
+        world.Data.calcLoginBonusCountTime = world.World.Host.Clock.Now;
+        world.Data.loginBonusCount = 5;
+        Online.UseAnalytics(recording);
+        var button = scene.homeMenu!.bonusLoginButton!;
+        string[] Sent(string name) => recording.Events.Where(e => e.Name == name).Select(e => AnalyticsFixture.Params(e.Parameters.Skip(2))).ToArray();
+
+        button.UpdateButton(false);
+        Assert.Empty(Sent("LoginBonus_ButtonAppear"));
+        world.OpenStages(4, 0);
+        button.UpdateButton(false);
+        Assert.Single(Sent("LoginBonus_ButtonAppear"));
+        button.UpdateButton(true);
+        Assert.Single(Sent("LoginBonus_ButtonAppear"));
+        world.World.Host.RunFor(0.6f);
+        Assert.Equal(2, Sent("LoginBonus_ButtonAppear").Length);
+
+        var popup = OpenBoard(world, 5, Sorted());
+        Flip(world, popup, 10);
+        Flip(world, popup, 2);
+        Flip(world, popup, 11);
+        var stage = world.Data.GetOpenedTotalStageNumber();
+        Assert.Equal(new[]
+        {
+            $"i:day=1|t:rewardType=Coin|i:amount=50|i:matchPair=0|i:stage={stage}",
+            $"i:day=2|t:rewardType=Coin|i:amount=20|i:matchPair=0|i:stage={stage}",
+            $"i:day=3|t:rewardType=Coin|i:amount=50|i:matchPair=1|i:stage={stage}",
+        }, Sent("LoginBonus_Get"));
     }
 }

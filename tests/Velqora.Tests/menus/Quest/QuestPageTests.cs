@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velqora.Data;
 using Velqora.Engine.Core;
+using Velqora.Engine.Services;
 using Velqora.Engine.UI;
 using Velqora.Menus;
 
@@ -85,5 +86,20 @@ public class QuestPageTests
         label.remainTimeSecond = seconds + 1.0;
         world.World.Host.RunFor(1f);
         Assert.EndsWith(shown, label.remainTimeText!.Value);
+    }
+
+    [Fact]
+    public void AQuestVideoLoadedWhileTheMainMenuRunsPutsItsRowOnTheQuestPage()
+    {
+        using var world = new MenuWorld();
+        using var network = new InMemoryAdNetwork();
+        Online.UseAdNetwork(network);
+        var scene = world.OpenMainMenu();
+        Assert.Null(scene.questMenu!.scrollViewContents!.GameObject.GetComponentInChildren<AdQuestSlot>());
+
+        network.RaiseLoaded();
+        world.World.Host.Step(2);
+
+        Assert.NotNull(scene.questMenu.scrollViewContents.GameObject.GetComponentInChildren<AdQuestSlot>());
     }
 }

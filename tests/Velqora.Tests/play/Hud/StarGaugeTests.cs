@@ -116,4 +116,35 @@ public class StarGaugeTests
         Assert.Equal(new[] { true, false, false }, Lit(gauge));
         Assert.Equal(0, gauge.StarsFor(-1));
     }
+
+    [Fact]
+    public void AStarLitJustBeforeAPauseSettlesAtItsSizeWhileThePlayStandsStill()
+    {
+        using var host = new HeadlessHost();
+        var (gauge, stage) = Make(host);
+        gauge.CheckStar(stage.GetStarScore(1));
+        host.RunFor(0.8f);
+        Velqora.Engine.Timing.Time.Scale = 0f;
+
+        host.RunFor(0.5f);
+
+        var star = gauge.starImage[0]!;
+        Assert.Equal(Vector3.One, star.Transform.LocalScale);
+        Assert.Equal(1f, star.Color.A, 3);
+    }
+
+    [Fact]
+    public void AStarLitAgainInTheMiddleOfItsPunchEndsAtItsOwnSize()
+    {
+        using var host = new HeadlessHost();
+        var (gauge, stage) = Make(host);
+        gauge.CheckStar(stage.GetStarScore(3));
+        host.RunFor(0.8f);
+
+        gauge.CheckStar(stage.GetStarScore(2));
+        gauge.CheckStar(stage.GetStarScore(3));
+        host.RunFor(1.5f);
+
+        Assert.Equal(Vector3.One, gauge.starImage[2]!.Transform.LocalScale);
+    }
 }

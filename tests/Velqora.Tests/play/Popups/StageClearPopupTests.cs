@@ -85,4 +85,26 @@ public class StageClearPopupTests
         Assert.NotNull(popup.blinkTapAni);
         Assert.True(popup.tapSceen!.Color.A < 1f);
     }
+
+    [Fact]
+    public void ThePromptsTextIsSolidWhenItAppearsAndBlinksOnlyDownToHalf()
+    {
+        using var world = new PresentationWorld();
+        world.Load(PresentationWorld.SCENE_A);
+        var popup = StageClearPopup.Create(1, null)!;
+        Assert.True(world.Host.RunUntil(() => popup.touchEnabled, 5f));
+        var label = popup.tapSceen!.GameObject.GetComponentInChildren<Velqora.Engine.UI.Text>()!;
+        world.Host.Step();
+        Assert.Equal(1f, label.Color.A, 3);
+
+        var alphas = new List<float>();
+        for (var t = 0f; t < 2.6f; t += world.Host.FrameDelta)
+        {
+            world.Host.Step();
+            alphas.Add(label.Color.A);
+        }
+
+        Assert.InRange(alphas.Min(), StageClearPopup.BLINK_LOW_ALPHA - 0.01f, StageClearPopup.BLINK_LOW_ALPHA + 0.05f);
+        Assert.True(alphas.Max() > 0.99f);
+    }
 }

@@ -69,5 +69,6 @@ public static class StageClearPopupTemplate
         var follow = label.GameObject.AddComponent<FollowParentAlpha>();
         follow.source = picture;
         follow.target = label;
+        follow.sourceFullAlpha = picture.Color.A;
     }
 }

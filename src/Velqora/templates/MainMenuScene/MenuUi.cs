@@ -48,7 +48,13 @@ public static class MenuUi
         var ribbon = UiBuild.Image(page, "Title", new Vector2(0f, 430f), new Vector2(420f, 84f), UiSprites.HEADER, ribbonColor);
         ribbon.RaycastTarget = false;
         KeyLabel(ribbon.Transform, "Text", titleKeyword, Vector2.Zero, new Vector2(380f, 70f), 42f, Color.White, true);
-        var (_, content) = ScrollArea(page, new Vector2(0f, -60f), new Vector2(690f, 880f));
+        return ListArea(page, new Vector2(0f, -60f), new Vector2(690f, 880f), spacing);
+    }
+
+    /// <summary>A masked vertical scrolling list; returns its content, which grows with its rows from the top.</summary>
+    public static RectTransform ListArea(Transform parent, Vector2 position, Vector2 size, float spacing)
+    {
+        var (_, content) = ScrollArea(parent, position, size);
         content.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 10f));
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = spacing;

@@ -20,6 +20,7 @@ public sealed class DesktopHost : Game
     private EngineLoop? _loop;
     private DesktopInput? _input;
     private DrawListRenderer? _renderer;
+    private KeptFrame? _frame;
     private DrawList? _lastList;
     private Rectangle _area;
     private int _frames;
@@ -40,6 +41,8 @@ public sealed class DesktopHost : Game
         {
             SynchronizeWithVerticalRetrace = false, PreferredBackBufferWidth = width, PreferredBackBufferHeight = height,
         };
+        // A frame that repaints only what changed needs the back buffer to keep its pixels while a render target is drawn.
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsMouseVisible = true;
         IsFixedTimeStep = !Scripted;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
@@ -80,8 +83,13 @@ public sealed class DesktopHost : Game
         fonts.LogProblems();
         _loop = new EngineLoop(_runtime);
         _renderer = new DrawListRenderer(GraphicsDevice, fonts);
+        _frame = new KeptFrame(GraphicsDevice, _renderer);
         _input = new DesktopInput(Window);
-        _input.Paused += paused => _loop.NotifyPause(paused);
+        _input.Paused += paused =>
+        {
+            _frame.Forget();
+            _loop.NotifyPause(paused);
+        };
         _input.FocusChanged += focused => _loop.NotifyFocus(focused);
         Window.ClientSizeChanged += (_, _) => _pendingResize = true;
         UpdateArea();
@@ -126,6 +134,7 @@ public sealed class DesktopHost : Game
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
         UpdateArea();
+        _frame?.Forget();
     }
 
     protected override void Update(GameTime gameTime)
@@ -148,12 +157,7 @@ public sealed class DesktopHost : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        ClearScreen(_lastList?.Background);
-        if (_lastList != null && _renderer != null)
-        {
-            _renderer.Draw(_lastList, _area);
-            _renderer.FillOutside(_area);
-        }
+        _frame?.Draw(_lastList, _area);
         base.Draw(gameTime);
         _frames++;
         if (_frames == 1) Log.Info(FIRST_FRAME_LINE);
@@ -172,6 +176,7 @@ public sealed class DesktopHost : Game
     {
         if (_scriptStep == null) return;
         foreach (var path in _scriptStep.Screenshots) Screenshot.Save(GraphicsDevice, path);
+        if (_scriptStep.CheckFrame) _frame?.Check(_lastList, _area);
         if (_scriptStep.Quit) Exit();
         _scriptStep = null;
     }
@@ -179,15 +184,6 @@ public sealed class DesktopHost : Game
     /// <summary>A reference-screen point (750 × 1334, origin top-left) in area pixels with the origin bottom-left.</summary>
     private System.Numerics.Vector2 ReferenceToArea(System.Numerics.Vector2 p) =>
         new(p.X * _area.Width / Screen.ReferenceWidth, (Screen.ReferenceHeight - p.Y) * _area.Height / Screen.ReferenceHeight);
-
-    /// <summary>
-    /// One clear of the whole window to the camera's colour (black without one); the letterbox bars, if any, are then
-    /// filled black by the renderer (a scissored clear is not confined on every driver).
-    /// </summary>
-    private void ClearScreen(Velqora.Engine.Rendering.Color? background)
-    {
-        GraphicsDevice.Clear(background is { } c ? new XnaColor(c.R, c.G, c.B) : XnaColor.Black);
-    }
 
     private void TakeScreenshotAndExit()
     {

@@ -20,13 +20,16 @@ public sealed class DesktopHost : Game
     private EngineLoop? _loop;
     private DesktopInput? _input;
     private DrawListRenderer? _renderer;
+    private KeptFrame? _frame;
     private DrawList? _lastList;
     private Rectangle _area;
     private int _frames;
     private bool _pendingResize;
     private ScriptStep? _scriptStep;
-    // The fonts are found and read on a worker while the window and its graphics device are made.
+    // The fonts are found and read, and then the runtime is made and the game set up, on a worker while the window and
+    // its graphics device are made.
     private readonly Task<FontLibrary> _fonts = Task.Run(() => new FontLibrary());
+    private readonly Task<StartedRuntime> _starting;
 
     /// <summary>Logged once, when the first frame has been drawn (start-up benchmarks wait for it).</summary>
     public const string FIRST_FRAME_LINE = "The first frame is drawn.";
@@ -40,11 +43,23 @@ public sealed class DesktopHost : Game
         {
             SynchronizeWithVerticalRetrace = false, PreferredBackBufferWidth = width, PreferredBackBufferHeight = height,
         };
+        // A frame that repaints only what changed needs the back buffer to keep its pixels while a render target is drawn.
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsMouseVisible = true;
         IsFixedTimeStep = !Scripted;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
+        _starting = Task.Run(StartRuntime);
+    }
+
+    private sealed record StartedRuntime(Runtime Runtime, FontLibrary Fonts, string? Error);
+
+    /// <summary>The runtime the starting worker made when the window never took it over (the device could not be made).</summary>
+    private Runtime? Unadopted()
+    {
+        try { return _starting.GetAwaiter().GetResult().Runtime; }
+        catch (Exception) { return null; }
     }
 
     /// <summary>Why the game's set-up refused to start, or null.</summary>
@@ -74,25 +89,44 @@ public sealed class DesktopHost : Game
     {
         base.Initialize();
         SettleWindowSize();
-        var fonts = _fonts.GetAwaiter().GetResult();
-        var services = new HostServices(fonts, new MonoGameAudioOutput(), UrlOpener.Open);
-        _runtime = RuntimeFactory.Create(new SystemClock(), services, _options.DataFolder, _options.ResourceFolder);
-        fonts.LogProblems();
+        var (runtime, fonts, error) = _starting.GetAwaiter().GetResult();
+        _runtime = runtime;
+        _runtime.MainThreadId = Environment.CurrentManagedThreadId;
         _loop = new EngineLoop(_runtime);
         _renderer = new DrawListRenderer(GraphicsDevice, fonts);
+        _frame = new KeptFrame(GraphicsDevice, _renderer);
         _input = new DesktopInput(Window);
-        _input.Paused += paused => _loop.NotifyPause(paused);
+        _input.Paused += paused =>
+        {
+            _frame.Forget();
+            _loop.NotifyPause(paused);
+        };
         _input.FocusChanged += focused => _loop.NotifyFocus(focused);
         Window.ClientSizeChanged += (_, _) => _pendingResize = true;
         UpdateArea();
-        StartError = _options.Setup();
+        StartError = error;
         if (StartError != null)
         {
             Exit();
             return;
         }
-        Scenes.Load(_options.StartScene);
         Log.Info($"Velqora {Application.Version} started in a {_area.Width} x {_area.Height} area of a {Window.ClientBounds.Width} x {Window.ClientBounds.Height} window.");
+    }
+
+    /// <summary>
+    /// Makes the runtime and runs the game's set-up (on the starting worker, which is the runtime's main thread until the
+    /// window's thread takes over); the start scene is asked for once the set-up has accepted it. Screen sizes read during
+    /// the set-up are the reference screen's.
+    /// </summary>
+    private StartedRuntime StartRuntime()
+    {
+        var fonts = _fonts.GetAwaiter().GetResult();
+        var services = new HostServices(fonts, new MonoGameAudioOutput(), UrlOpener.Open);
+        var runtime = RuntimeFactory.Create(new SystemClock(), services, _options.DataFolder, _options.ResourceFolder);
+        fonts.LogProblems();
+        var error = _options.Setup();
+        if (error == null) Scenes.Load(_options.StartScene);
+        return new StartedRuntime(runtime, fonts, error);
     }
 
     /// <summary>
@@ -126,6 +160,7 @@ public sealed class DesktopHost : Game
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
         UpdateArea();
+        _frame?.Forget();
     }
 
     protected override void Update(GameTime gameTime)
@@ -148,12 +183,7 @@ public sealed class DesktopHost : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        ClearScreen(_lastList?.Background);
-        if (_lastList != null && _renderer != null)
-        {
-            _renderer.Draw(_lastList, _area);
-            _renderer.FillOutside(_area);
-        }
+        _frame?.Draw(_lastList, _area);
         base.Draw(gameTime);
         _frames++;
         if (_frames == 1) Log.Info(FIRST_FRAME_LINE);
@@ -172,6 +202,7 @@ public sealed class DesktopHost : Game
     {
         if (_scriptStep == null) return;
         foreach (var path in _scriptStep.Screenshots) Screenshot.Save(GraphicsDevice, path);
+        if (_scriptStep.CheckFrame) _frame?.Check(_lastList, _area);
         if (_scriptStep.Quit) Exit();
         _scriptStep = null;
     }
@@ -179,15 +210,6 @@ public sealed class DesktopHost : Game
     /// <summary>A reference-screen point (750 × 1334, origin top-left) in area pixels with the origin bottom-left.</summary>
     private System.Numerics.Vector2 ReferenceToArea(System.Numerics.Vector2 p) =>
         new(p.X * _area.Width / Screen.ReferenceWidth, (Screen.ReferenceHeight - p.Y) * _area.Height / Screen.ReferenceHeight);
-
-    /// <summary>
-    /// One clear of the whole window to the camera's colour (black without one); the letterbox bars, if any, are then
-    /// filled black by the renderer (a scissored clear is not confined on every driver).
-    /// </summary>
-    private void ClearScreen(Velqora.Engine.Rendering.Color? background)
-    {
-        GraphicsDevice.Clear(background is { } c ? new XnaColor(c.R, c.G, c.B) : XnaColor.Black);
-    }
 
     private void TakeScreenshotAndExit()
     {
@@ -214,6 +236,10 @@ public sealed class DesktopHost : Game
         {
             if (StartError == null) _loop.NotifyQuit();
             RuntimeFactory.Shutdown(_runtime);
+        }
+        else if (_runtime == null && Unadopted() is { } made)
+        {
+            RuntimeFactory.Shutdown(made);
         }
         _loop = null;
         _input?.Dispose();

@@ -9,10 +9,11 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Velqora.Engine.Desktop;
 
 /// <summary>
-/// Draws the engine's sorted draw list with one SpriteBatch, offset into the letterboxed area. A batch is restarted
-/// only when the clip rectangle, the texture's wrap mode or the blending changes; the scissor test is left off while
-/// the clip is the whole back buffer. A texture's GPU copy is made on its first draw and given back once the texture
-/// has not been drawn for a while, so pictures of a closed scene do not keep their memory.
+/// Draws the engine's sorted draw list with one SpriteBatch, offset into the letterboxed area: whole, or only inside
+/// some regions of the area over what the last frame left there. A batch is restarted only when the clip rectangle,
+/// the texture's wrap mode or the blending changes; the scissor test is left off while the clip is the whole back
+/// buffer. A texture's GPU copy is made on its first draw and given back once the texture has not been in the list
+/// for a while, so pictures of a closed scene do not keep their memory.
 /// </summary>
 internal sealed class DrawListRenderer
 {
@@ -33,6 +34,9 @@ internal sealed class DrawListRenderer
     private bool _point;
     private readonly PrescaledCopies _copies;
     private Point _offset;
+    // Everything drawn is confined to this rectangle of the back buffer (the region being repainted).
+    private Rectangle _region;
+    private Texture2D? _white;
 
     public DrawListRenderer(GraphicsDevice device, FontLibrary fonts)
     {
@@ -43,44 +47,197 @@ internal sealed class DrawListRenderer
     }
 
     /// <summary>Draws the list into the letterboxed <paramref name="area"/> of the back buffer.</summary>
-    public void Draw(DrawList list, Rectangle area)
+    public void Draw(DrawList list, Rectangle area) => Draw(list, area, 0);
+
+    /// <summary>Draws the commands of the list from <paramref name="first"/> on (those before it are covered).</summary>
+    public void Draw(DrawList list, Rectangle area, int first)
+    {
+        StartFrame(list, area);
+        _region = _device.Viewport.Bounds;
+        var items = list.Items;
+        for (var i = Math.Max(0, first); i < items.Length; i++) DrawCommand(items[i], area);
+        EndFrame();
+    }
+
+    /// <summary>
+    /// Repaints only the regions (in area pixels) over the frame the back buffer holds: each is filled with the
+    /// background, or starts from the last opaque picture that covers it, then every command that can touch it (by
+    /// <paramref name="bounds"/>, one per command) is drawn inside it.
+    /// </summary>
+    public void DrawRegions(DrawList list, Rectangle area, IReadOnlyList<RectInt> regions, ReadOnlySpan<RectInt> bounds)
+    {
+        StartFrame(list, area);
+        var items = list.Items;
+        foreach (var region in regions)
+        {
+            _region = Rectangle.Intersect(new Rectangle(region.X + area.X, region.Y + area.Y, region.Width, region.Height), area);
+            if (_region.IsEmpty) continue;
+            End();
+            var first = LastCover(items, bounds, region, area);
+            if (first < 0) Fill(_region, ToXna(list.Background));
+            for (var i = Math.Max(0, first); i < items.Length; i++)
+                if (Overlaps(bounds[i], region)) DrawCommand(items[i], area);
+        }
+        EndFrame();
+    }
+
+    /// <summary>The index of the last command that paints every pixel of the region (area pixels) opaquely, or -1.</summary>
+    public int LastCover(ReadOnlySpan<DrawCommand> items, ReadOnlySpan<RectInt> bounds, RectInt region, Rectangle area)
+    {
+        for (var i = items.Length - 1; i >= 0; i--)
+            if (Overlaps(bounds[i], region) && Contains(Covered(items[i], area), region)) return i;
+        return -1;
+    }
+
+    /// <summary>
+    /// The area pixels an opaque upright quad surely paints: those whose centres lie inside it, drawn from a scaled
+    /// copy or scaled as it is, inside its clip; empty for any other command.
+    /// </summary>
+    private RectInt Covered(in DrawCommand c, Rectangle area)
+    {
+        if (!c.Opaque || c.Kind != DrawKind.Quad || c.Texture == null || c.Rotation != 0f || c.Scale.X <= 0f || c.Scale.Y <= 0f) return default;
+        if (c.Texture.BackendFailedVersion == c.Texture.Version) return default;
+        var min = c.Position - c.Origin * c.Scale;
+        var size = new System.Numerics.Vector2(c.Source.Width, c.Source.Height) * c.Scale;
+        var covered = Centres(min, min + size);
+        if (PrescaledCopies.Suits(c))
+        {
+            var rounded = new System.Numerics.Vector2(MathF.Round(min.X), MathF.Round(min.Y));
+            var copySize = new System.Numerics.Vector2(MathF.Max(1, MathF.Round(size.X)), MathF.Max(1, MathF.Round(size.Y)));
+            covered = Intersect(covered, Centres(rounded, rounded + copySize));
+        }
+        if (!c.HasClip) return covered;
+        var scissor = ToScissor(c.Clip, area);
+        return Intersect(covered, new RectInt(scissor.X - area.X, scissor.Y - area.Y, scissor.Width, scissor.Height));
+    }
+
+    /// <summary>The whole pixels whose centres lie inside the rectangle from min to max, with a little to spare.</summary>
+    private static RectInt Centres(System.Numerics.Vector2 min, System.Numerics.Vector2 max)
+    {
+        const float spare = 0.01f;
+        var left = (int)MathF.Ceiling(min.X - 0.5f + spare);
+        var top = (int)MathF.Ceiling(min.Y - 0.5f + spare);
+        var right = (int)MathF.Floor(max.X - 0.5f - spare) + 1;
+        var bottom = (int)MathF.Floor(max.Y - 0.5f - spare) + 1;
+        return new RectInt(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    private static RectInt Intersect(RectInt a, RectInt b)
+    {
+        var x = Math.Max(a.X, b.X);
+        var y = Math.Max(a.Y, b.Y);
+        return new RectInt(x, y, Math.Max(0, Math.Min(a.X + a.Width, b.X + b.Width) - x), Math.Max(0, Math.Min(a.Y + a.Height, b.Y + b.Height) - y));
+    }
+
+    private static bool Contains(RectInt outer, RectInt inner) =>
+        outer.Width > 0 && outer.Height > 0 && inner.X >= outer.X && inner.Y >= outer.Y &&
+        inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+
+    private void StartFrame(DrawList list, Rectangle area)
     {
         _offset = area.Location;
         _frame++;
         _copies.Prepare(list, Upload, _frame);
+        // Pictures that stay on the screen count as used even in frames that do not repaint them.
         foreach (ref readonly var command in list.Items)
-        {
-            if (command.Kind == DrawKind.Quad) DrawQuad(command, area);
-            else DrawText(command, area);
-        }
+            if (command.Texture != null) command.Texture.BackendLastUse = _frame;
+    }
+
+    private void EndFrame()
+    {
         End();
         if (_frame % ReleaseCheckInterval != 0) return;
         ReleaseIdle();
         _copies.ReleaseIdle(_frame);
     }
 
+    private void DrawCommand(in DrawCommand command, Rectangle area)
+    {
+        if (command.Kind == DrawKind.Quad) DrawQuad(command, area);
+        else DrawText(command, area);
+    }
+
+    private static bool Overlaps(RectInt a, RectInt b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
     /// <summary>Fills the back buffer outside the area (the letterbox bars) with black.</summary>
     public void FillOutside(Rectangle area)
     {
         var screen = _device.Viewport.Bounds;
         if (area == screen) return;
-        _black ??= MakeBlackPixel();
+        if (area.Left > screen.Left) Fill(new Rectangle(screen.Left, screen.Top, area.Left - screen.Left, screen.Height), XnaColor.Black);
+        if (area.Right < screen.Right) Fill(new Rectangle(area.Right, screen.Top, screen.Right - area.Right, screen.Height), XnaColor.Black);
+        if (area.Top > screen.Top) Fill(new Rectangle(area.Left, screen.Top, area.Width, area.Top - screen.Top), XnaColor.Black);
+        if (area.Bottom < screen.Bottom) Fill(new Rectangle(area.Left, area.Bottom, area.Width, screen.Bottom - area.Bottom), XnaColor.Black);
+    }
+
+    /// <summary>Sets a rectangle of the back buffer to one opaque colour (what a clear would leave there).</summary>
+    public void Fill(Rectangle rectangle, XnaColor color)
+    {
+        _white ??= MakeWhitePixel();
         _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        if (area.Left > screen.Left) _batch.Draw(_black, new Rectangle(screen.Left, screen.Top, area.Left - screen.Left, screen.Height), XnaColor.White);
-        if (area.Right < screen.Right) _batch.Draw(_black, new Rectangle(area.Right, screen.Top, screen.Right - area.Right, screen.Height), XnaColor.White);
-        if (area.Top > screen.Top) _batch.Draw(_black, new Rectangle(area.Left, screen.Top, area.Width, area.Top - screen.Top), XnaColor.White);
-        if (area.Bottom < screen.Bottom) _batch.Draw(_black, new Rectangle(area.Left, area.Bottom, area.Width, screen.Bottom - area.Bottom), XnaColor.White);
+        _batch.Draw(_white, rectangle, color);
         _batch.End();
     }
 
-    private Texture2D MakeBlackPixel()
+    private Texture2D MakeWhitePixel()
     {
         var pixel = new Texture2D(_device, 1, 1, false, SurfaceFormat.Color);
-        pixel.SetData(new[] { XnaColor.Black });
+        pixel.SetData(new[] { XnaColor.White });
         return pixel;
     }
 
-    private Texture2D? _black;
+    /// <summary>
+    /// The pixels of the area a command can touch: its quad's box, turned and scaled (a text by its measured size
+    /// with room for glyphs that reach past it), one pixel more for filtering, inside its clip.
+    /// </summary>
+    public RectInt Bounds(in DrawCommand c)
+    {
+        var (size, margin, fontScale) = c.Kind == DrawKind.Quad ? (new Vector2(c.Source.Width, c.Source.Height), 0f, 1f) : TextBox(c);
+        var commandScale = ToXna(c.Scale) * fontScale;
+        var cos = MathF.Cos(c.Rotation);
+        var sin = MathF.Sin(c.Rotation);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var local = new Vector2(corner % 2 == 0 ? -margin : size.X + margin, corner < 2 ? -margin : size.Y + margin);
+            var scaled = (local - ToXna(c.Origin)) * commandScale;
+            var x = c.Position.X + scaled.X * cos - scaled.Y * sin;
+            var y = c.Position.Y + scaled.X * sin + scaled.Y * cos;
+            minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x);
+            minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
+        }
+        if (c.HasClip)
+        {
+            minX = MathF.Max(minX, c.Clip.X); maxX = MathF.Min(maxX, c.Clip.XMax);
+            minY = MathF.Max(minY, c.Clip.Y); maxY = MathF.Min(maxY, c.Clip.YMax);
+        }
+        if (!(maxX > minX && maxY > minY) || !float.IsFinite(minX + maxX + minY + maxY)) return default;
+        var left = (int)MathF.Floor(minX) - 1;
+        var top = (int)MathF.Floor(minY) - 1;
+        return new RectInt(left, top, (int)MathF.Ceiling(maxX) + 1 - left, (int)MathF.Ceiling(maxY) + 1 - top);
+    }
+
+    /// <summary>
+    /// A text's size in the units of the font it is drawn with, the room its glyphs may need around that, and the
+    /// scale that takes the font to the text's size (as <see cref="DrawText"/> draws it).
+    /// </summary>
+    private (Vector2 size, float margin, float scale) TextBox(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text)) return (Vector2.Zero, 0f, 0f);
+        _fonts.Prepare(c.Text);
+        var (font, scale) = _fonts.Get(c.FontSize, c.Bold);
+        if (font == null) return (Vector2.Zero, 0f, 0f);
+        try { return (font.MeasureString(c.Text), font.FontSize * 0.5f + 2f, scale); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _fonts.TextFailed(e);
+            return (Vector2.Zero, 0f, 0f);
+        }
+    }
+
+    /// <summary>How many times a texture's GPU copy could not be made (each such texture is drawn as nothing).</summary>
+    public int FailedTextures { get; private set; }
 
     /// <summary>The number of textures that have a GPU copy now.</summary>
     public int UploadedCount => _uploaded.Count;
@@ -134,7 +291,7 @@ internal sealed class DrawListRenderer
 
     private void Begin(in DrawCommand c, Rectangle area, bool wrap, bool opaque, bool point = false)
     {
-        var clip = c.HasClip ? ToScissor(c.Clip, area) : area;
+        var clip = Rectangle.Intersect(c.HasClip ? ToScissor(c.Clip, area) : area, _region);
         if (_open && _clipped == c.HasClip && _clip == clip && _wrap == wrap && _opaque == opaque && _point == point) return;
         End();
         _clipped = c.HasClip;
@@ -172,6 +329,7 @@ internal sealed class DrawListRenderer
         catch (Exception e) when (e is not StackOverflowException)
         {
             texture.BackendFailedVersion = texture.Version;
+            FailedTextures++;
             Release(texture);
             _uploaded.Remove(texture);
             Log.Error($"The texture \"{texture.Name}\" ({texture.Width} x {texture.Height}) cannot be made and is not drawn: {e.Message}");
@@ -201,4 +359,6 @@ internal sealed class DrawListRenderer
     }
 
     private static Vector2 ToXna(System.Numerics.Vector2 v) => new(v.X, v.Y);
+
+    private static XnaColor ToXna(EngineColor c) => new(c.R, c.G, c.B);
 }

@@ -12,7 +12,8 @@ namespace Velqora.Engine.Desktop;
 /// once or when a log line contains a text), right-button presses and releases, wheel notches, keys and typed text.
 /// One command a line: "wait N", "wait-for TEXT", "down X Y", "move X Y", "up X Y", "rdown X Y", "rup X Y",
 /// "scroll N", "key NAME" (pressed and released in one frame), "keydown KEY" and "keyup KEY" (held in between),
-/// "type TEXT", "shot PATH", "shot-on PATH TEXT", "quit-on TEXT", "quit"; '#' starts a comment. A log
+/// "type TEXT", "shot PATH", "shot-on PATH TEXT", "check-frame" (logs whether the frame as drawn matches the same frame
+/// drawn whole), "quit-on TEXT", "quit"; '#' starts a comment. A log
 /// line counts for a wait or a watch from when the script began, so a line logged before its command is reached is
 /// not missed.
 /// </summary>
@@ -63,7 +64,7 @@ public sealed class InputScript
         "shot" or "quit-on" or "wait-for" or "type" => w.Length == 2 && w[1].Trim().Length > 0,
         "shot-on" => w.Length == 3 && w[2].Trim().Length > 0,
         "keydown" or "keyup" => w.Length == 2 && Enum.TryParse<Key>(w[1], out var key) && key != Key.None,
-        "quit" => w.Length == 1,
+        "quit" or "check-frame" => w.Length == 1,
         _ => false,
     };
 
@@ -102,6 +103,7 @@ public sealed class InputScript
             case "shot": step.Screenshots.Add(c[1].Trim()); break;
             case "shot-on": _shotWatches.Add((c[1].Trim(), c[2].Trim())); break;
             case "quit-on": _quitTexts.Add(c[1].Trim()); break;
+            case "check-frame": step.CheckFrame = true; break;
             case "quit": step.Quit = true; break;
         }
         // A line already logged can end a wait-for at once, in this same frame.
@@ -174,6 +176,9 @@ public sealed class ScriptStep
 {
     /// <summary>Paths to save screenshots to after this frame is drawn.</summary>
     public List<string> Screenshots { get; } = new();
+
+    /// <summary>Compare the frame as drawn with the same frame drawn whole, after the screenshots.</summary>
+    public bool CheckFrame { get; set; }
 
     /// <summary>End the run after this frame.</summary>
     public bool Quit { get; set; }

@@ -43,7 +43,7 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Connects what the lower layers declare: the notices of the data, of the scene controllers and of the rewarded videos, and the live records, whose manager is made by the first
+    /// Connects what the lower layers declare: the notices of the data, of the scene controllers and of the rewarded videos, the coin display's shop, and the live records, whose manager is made by the first
     /// table lookup of the run that asks for them.
     /// </summary>
     public static void Connect()
@@ -53,5 +53,6 @@ public static class GameSetup
         Connections.Provide<ISceneNotices>(notices);
         Connections.Provide<IAdNotices>(notices);
         Connections.Provide<ILiveRecords>(() => UpdateDataManager.GetInstance());
+        Connections.Provide<IShopOpener>(new Menus.ShopOpener());
     }
 }

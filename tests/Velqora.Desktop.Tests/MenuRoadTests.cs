@@ -79,7 +79,7 @@ public sealed class MenuRoadTests : IDisposable
         AssertNear(Shot("back"), new Vector2(230f, 800f), orange, 40, "the play button after the play");
         AssertNear(Shot("character"), new Vector2(250f, 181f), Color.FromBytes(240, 100, 150), 30, "the costume page's title ribbon");
         AssertNear(Shot("quest"), new Vector2(250f, 181f), Color.FromBytes(70, 190, 110), 30, "the quest page's title ribbon");
-        AssertNear(Shot("shop"), new Vector2(320f, 600f), Color.FromBytes(255, 200, 60), 30, "the shop page");
+        AssertNear(Shot("shop"), new Vector2(250f, 181f), Color.FromBytes(245, 165, 35), 30, "the shop page's title ribbon");
         AssertNear(Shot("stages"), new Vector2(200f, 120f), Color.FromBytes(52, 132, 255), 30, "the stage list's header");
         AssertNear(Shot("stages"), new Vector2(125f, 380f), Color.FromBytes(70, 150, 245), 45, "stage 1, open");
         AssertNear(Shot("stages"), new Vector2(225f, 380f), Color.FromBytes(60, 70, 120), 30, "stage 2, closed");

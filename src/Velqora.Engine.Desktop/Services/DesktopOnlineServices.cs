@@ -5,7 +5,7 @@ namespace Velqora.Engine.Desktop.Services;
 
 /// <summary>
 /// Puts the desktop's online services in place: the local analytics event log in the data folder, the live-ops server
-/// named by the data folder's services settings, if any, the local ad simulator, and reminders shown through the
+/// named by the data folder's services settings, if any, the local ad simulator, the local test store with its receipts file, and reminders shown through the
 /// desktop's notification service.
 /// </summary>
 public static class DesktopOnlineServices
@@ -17,6 +17,7 @@ public static class DesktopOnlineServices
         var settings = Online.Settings;
         Online.UseDatabase(new HttpRealtimeDatabase());
         Online.UseAdNetwork(new LocalAdSimulator(AdSimulatorSettings.Load(Application.DataPath)));
+        Online.UseStore(new LocalTestStore(Application.DataPath, Runtime.Current.FileWriter));
         Online.UseNotificationScheduler(new LocalNotificationScheduler(Application.DataPath, Runtime.Current.Clock, Runtime.Current.FileWriter,
             new DBusNotificationSink("Velqora"), TimeSpan.FromSeconds(1)));
         if (settings.RemoteConfigAddress is not { } address) return;

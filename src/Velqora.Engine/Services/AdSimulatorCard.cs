@@ -11,29 +11,20 @@ namespace Velqora.Engine.Services;
 /// The ad simulator's full-window card (main thread): a marked placeholder in front of everything, counting down in
 /// real time, with a close button; it takes every tap and key while shown. It ends once, watched or closed early.
 /// </summary>
-public sealed class AdSimulatorCard : Behaviour
+public sealed class AdSimulatorCard : ServiceOverlay
 {
     public const string ObjectName = "AdSimulatorCard";
     public const string CloseButtonName = "CloseButton";
 
     private float _left;
     private Text? _countdown;
-    private Action<bool>? _ended;
 
     /// <summary>Puts a card up for <paramref name="seconds"/>; <paramref name="ended"/> gets whether it ran to its end.</summary>
     public static AdSimulatorCard Open(float seconds, Action<bool> ended)
     {
-        var root = Ui.CreateObject(ObjectName);
-        var canvas = root.GameObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingLayer = "FadeLayer";
-        canvas.SortingOrder = short.MaxValue;
-        root.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
-        GameObject.KeepAcrossSceneLoads(root.GameObject);
-        var card = root.GameObject.AddComponent<AdSimulatorCard>();
+        var card = Create<AdSimulatorCard>(ObjectName, ended);
         card._left = seconds;
-        card._ended = ended;
-        card.Build(root);
+        card.Build(card.Root);
         return card;
     }
 
@@ -76,30 +67,11 @@ public sealed class AdSimulatorCard : Behaviour
 
     private string CountdownText() => "Reward in " + Math.Ceiling(Math.Max(0f, _left)).ToString(CultureInfo.InvariantCulture) + " s";
 
-    protected override void OnEnabled() => Runtime.Current.Input.KeysWithheld = true;
-
     protected override void OnFrame()
     {
-        if (_ended == null) return;
+        if (!IsOpen) return;
         _left -= Time.UnscaledDelta;
         if (_countdown != null) _countdown.Value = CountdownText();
         if (_left <= 0f) End(true);
-    }
-
-    /// <summary>Ends the card (watched or not) and takes it away; a second call does nothing.</summary>
-    public void End(bool watched)
-    {
-        var ended = _ended;
-        if (ended == null) return;
-        _ended = null;
-        Runtime.Current.Input.KeysWithheld = false;
-        GameObject.Destroy(GameObject);
-        ended(watched);
-    }
-
-    protected override void OnDestroyed()
-    {
-        Runtime.Current.Input.KeysWithheld = false;
-        End(false);
     }
 }

@@ -41,6 +41,12 @@ public static class Online
     /// <summary>Makes the game's ads go through this network from now on; the one before is disposed.</summary>
     public static void UseAdNetwork(IAdNetwork network) => Services.UseAdNetwork(network);
 
+    /// <summary>The store that sells the products; offline (every purchase fails) until a host or a test installs one.</summary>
+    public static IStore Store => Services.Store;
+
+    /// <summary>Makes the game's purchases go through this store from now on; the one before is disposed.</summary>
+    public static void UseStore(IStore store) => Services.UseStore(store);
+
     /// <summary>The local notification scheduler; its reminders are kept in the data folder (and shown by the desktop once installed).</summary>
     public static INotificationScheduler Notifications => Services.Notifications;
 

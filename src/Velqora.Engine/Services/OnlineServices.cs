@@ -3,7 +3,7 @@ using Velqora.Engine.Assets;
 namespace Velqora.Engine.Services;
 
 /// <summary>
-/// The online services of one runtime: the remote configuration, the realtime database, their addresses and the analytics. Offline
+/// The online services of one runtime: the remote configuration, the realtime database, their addresses and the analytics, the ad network, the reminders and the store. Offline
 /// forms until a host or a test installs others; disposed with the runtime.
 /// </summary>
 internal sealed class OnlineServices : IDisposable
@@ -55,6 +55,16 @@ internal sealed class OnlineServices : IDisposable
         _ads = network;
     }
 
+    private IStore? _store;
+
+    public IStore Store => _store ??= new OfflineStore();
+
+    public void UseStore(IStore store)
+    {
+        (_store as IDisposable)?.Dispose();
+        _store = store;
+    }
+
     public void UseRemoteConfigSource(IRemoteConfigSource source)
     {
         _remoteConfig?.Dispose();
@@ -81,6 +91,7 @@ internal sealed class OnlineServices : IDisposable
         (Analytics as IDisposable)?.Dispose();
         (_ads as IDisposable)?.Dispose();
         (_notifications as IDisposable)?.Dispose();
+        (_store as IDisposable)?.Dispose();
     }
 
     private RemoteConfig MakeRemoteConfig(IRemoteConfigSource source) =>

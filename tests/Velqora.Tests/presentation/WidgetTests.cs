@@ -131,9 +131,14 @@ public class WidgetTests
         Assert.Equal("marked", display.amountText.Value);
         display.AddAmount(5);
         Assert.Equal("1255", display.amountText.Value);
+        // The plus opens the shop popup; the amount is refreshed once the popup has closed.
         DataManager.GetInstance().coin = 40;
         world.Host.Step();
         world.Click(display.GetComponentsInChildren<Button>().Single());
+        world.Host.RunFor(0.5f);
+        Assert.Equal("1255", display.amountText.Value);
+        GameObject.FindObjectOfType<Velqora.Menus.ShopPopup>()!.ClosePopup();
+        world.Host.RunFor(0.5f);
         Assert.Equal("40", display.amountText.Value);
     }
 

@@ -54,6 +54,8 @@ public class MainMenuScene : SceneManager
         base.OnStart();
         var data = DataManager.GetInstance();
         SaveFiles.LoadOrCreate(data, false);
+        // Orders the store confirmed before a quit that came ahead of their grant.
+        ShopPurchase.GrantOwedOrders();
         data.CheckDailyQuestState();
         if (data.GetDailyQuestState() == enDailyQuestState.NEED_NEW_QUEST) data.MakeNewQuest();
         menuButtons?.SetDailyQuestBadgeStatus();

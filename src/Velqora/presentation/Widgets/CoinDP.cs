@@ -40,8 +40,12 @@ public class CoinDP : Behaviour
         ShowAmount();
     }
 
-    /// <summary>The plus button. The shop popup comes with the shop screens; until then the tap only refreshes the amount.</summary>
-    public void OnTapPlusButton() => SetData();
+    /// <summary>The plus button: the shop popup, whose closing refreshes the amount (at once when no shop is connected).</summary>
+    public void OnTapPlusButton()
+    {
+        if (Connections.Find<IShopOpener>() is { } shop) shop.OpenShopPopup(SetData);
+        else SetData();
+    }
 
     private void ShowAmount()
     {

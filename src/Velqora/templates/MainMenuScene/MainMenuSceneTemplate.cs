@@ -31,6 +31,7 @@ public static class MainMenuSceneTemplate
         QuestTemplates.Register();
         LoginBonusTemplates.Register();
         CharacterMenuTemplates.Register();
+        ShopTemplates.Register();
         BonusLifeTemplates.Register();
         StarEventTemplates.Register();
         EpisodeClearOpenTemplate.Register();

@@ -13,7 +13,7 @@ public static class MenuPagesTemplate
 {
     public static void BuildPages(RectTransform contents, Menus.MainMenu.MainMenuScene scene)
     {
-        PlainPage<ShopMenu>(contents, 0, "ShopMenu", Color.FromBytes(255, 200, 60));
+        ShopTemplates.BuildPage(Page(contents, 0, "ShopMenu"));
         scene.questMenu = QuestTemplates.BuildPage(Page(contents, 1, "QuestMenu"));
         scene.homeMenu = HomeMenuTemplate.Build(Page(contents, 2, "HomeMenu"), scene);
         scene.charMenu = CharacterMenuTemplates.BuildPage(Page(contents, 3, "CharacterMenu"));
@@ -23,13 +23,4 @@ public static class MenuPagesTemplate
         Ui.CreateObject(name, contents, new Vector2(0f, 0.5f),
             new Vector2(MainMenuSceneTemplate.PAGE_WIDTH * (index + 0.5f), 0f),
             new Vector2(MainMenuSceneTemplate.PAGE_WIDTH, MainMenuSceneTemplate.PAGE_HEIGHT));
-
-    // The pages whose screens come later: a soft panel with the page's big icon, so each page is told apart.
-    private static T PlainPage<T>(RectTransform contents, int index, string name, Color tint) where T : MenuPage, new()
-    {
-        var page = Page(contents, index, name);
-        UiBuild.Image(page, "Panel", new Vector2(0f, 20f), new Vector2(680f, 860f), UiSprites.PANEL, Color.White.WithAlpha(0.1f)).RaycastTarget = false;
-        UiBuild.Image(page, "Icon", new Vector2(0f, 60f), new Vector2(240f, 240f), MenuSprites.TABS[index], tint).RaycastTarget = false;
-        return page.GameObject.AddComponent<T>();
-    }
 }

@@ -48,7 +48,13 @@ public static class MenuUi
         var ribbon = UiBuild.Image(page, "Title", new Vector2(0f, 430f), new Vector2(420f, 84f), UiSprites.HEADER, ribbonColor);
         ribbon.RaycastTarget = false;
         KeyLabel(ribbon.Transform, "Text", titleKeyword, Vector2.Zero, new Vector2(380f, 70f), 42f, Color.White, true);
-        var (_, content) = ScrollArea(page, new Vector2(0f, -60f), new Vector2(690f, 880f));
+        return ListArea(page, new Vector2(0f, -60f), new Vector2(690f, 880f), spacing);
+    }
+
+    /// <summary>A masked vertical scrolling list; returns its content, which grows with its rows from the top.</summary>
+    public static RectTransform ListArea(Transform parent, Vector2 position, Vector2 size, float spacing)
+    {
+        var (_, content) = ScrollArea(parent, position, size);
         content.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 10f));
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = spacing;
@@ -85,6 +91,15 @@ public static class MenuUi
         var text = UiBuild.Label(parent, name, position, size, fontSize, color, bold).Fitting(fontSize * 0.5f);
         text.GameObject.AddComponent<GlobalText>().keyword = keyword;
         return text;
+    }
+
+    /// <summary>A character's name plate: the plate picture with the name written over it, right of the plate's round mark.</summary>
+    public static Image NamePlate(Transform parent, Vector2 position, out Text name)
+    {
+        var plate = UiBuild.Image(parent, "CharNameImage", position, new Vector2(280f, 72f), null, Color.White);
+        plate.RaycastTarget = false;
+        name = UiBuild.Label(plate.Transform, "Name", new Vector2(20f, 0f), new Vector2(220f, 56f), 34f, Color.White, true).Fitting(18f);
+        return plate;
     }
 
     /// <summary>A button on an image with an optional text-table caption.</summary>

@@ -5,13 +5,14 @@ using Velqora.Engine.Rendering;
 namespace Velqora.Templates.PlayScene.Item;
 
 /// <summary>
-/// The items' pictures: the icons of the laser, the meteor and the assist walls, the sales popup's name ribbons,
+/// The items' pictures: the icons of the laser, the meteor and the assist walls, the shop's goods icons, the sales popup's name ribbons,
 /// and the cannon, beam and meteor stone on the field.
 /// </summary>
 public static class ItemArt
 {
     public const string ICON_FORMAT = "Sprites/Item/Icon/Item{0:000}";
     public const string NAME_FORMAT = "Sprites/Item/Name/Item{0:000}";
+    public const string SHOP_FORMAT = "Sprites/Item/Shop/Item{0:000}";
     public const string CANNON = "Sprites/PlayScene/Item/LaserCannon";
     public const string BEAM = "Sprites/PlayScene/Item/LaserBeam";
     public const string STONE = "Sprites/PlayScene/Item/MeteorStone";
@@ -34,6 +35,10 @@ public static class ItemArt
         Assets.RegisterSprite(string.Format(ICON_FORMAT, 1), () => LaserIcon(string.Format(ICON_FORMAT, 1)));
         Assets.RegisterSprite(string.Format(ICON_FORMAT, 2), () => MeteorIcon(string.Format(ICON_FORMAT, 2)));
         Assets.RegisterSprite(string.Format(ICON_FORMAT, 3), () => WallIcon(string.Format(ICON_FORMAT, 3)));
+        // The shop's goods show the same pictures as the play's item buttons.
+        Assets.RegisterSprite(string.Format(SHOP_FORMAT, 1), () => LaserIcon(string.Format(SHOP_FORMAT, 1)));
+        Assets.RegisterSprite(string.Format(SHOP_FORMAT, 2), () => MeteorIcon(string.Format(SHOP_FORMAT, 2)));
+        Assets.RegisterSprite(string.Format(SHOP_FORMAT, 3), () => WallIcon(string.Format(SHOP_FORMAT, 3)));
         foreach (var (index, ribbon) in ITEMS)
         {
             var path = string.Format(NAME_FORMAT, index);

@@ -26,8 +26,10 @@ public sealed class DesktopHost : Game
     private int _frames;
     private bool _pendingResize;
     private ScriptStep? _scriptStep;
-    // The fonts are found and read on a worker while the window and its graphics device are made.
+    // The fonts are found and read, and then the runtime is made and the game set up, on a worker while the window and
+    // its graphics device are made.
     private readonly Task<FontLibrary> _fonts = Task.Run(() => new FontLibrary());
+    private readonly Task<StartedRuntime> _starting;
 
     /// <summary>Logged once, when the first frame has been drawn (start-up benchmarks wait for it).</summary>
     public const string FIRST_FRAME_LINE = "The first frame is drawn.";
@@ -48,6 +50,16 @@ public sealed class DesktopHost : Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
+        _starting = Task.Run(StartRuntime);
+    }
+
+    private sealed record StartedRuntime(Runtime Runtime, FontLibrary Fonts, string? Error);
+
+    /// <summary>The runtime the starting worker made when the window never took it over (the device could not be made).</summary>
+    private Runtime? Unadopted()
+    {
+        try { return _starting.GetAwaiter().GetResult().Runtime; }
+        catch (Exception) { return null; }
     }
 
     /// <summary>Why the game's set-up refused to start, or null.</summary>
@@ -77,10 +89,9 @@ public sealed class DesktopHost : Game
     {
         base.Initialize();
         SettleWindowSize();
-        var fonts = _fonts.GetAwaiter().GetResult();
-        var services = new HostServices(fonts, new MonoGameAudioOutput(), UrlOpener.Open);
-        _runtime = RuntimeFactory.Create(new SystemClock(), services, _options.DataFolder, _options.ResourceFolder);
-        fonts.LogProblems();
+        var (runtime, fonts, error) = _starting.GetAwaiter().GetResult();
+        _runtime = runtime;
+        _runtime.MainThreadId = Environment.CurrentManagedThreadId;
         _loop = new EngineLoop(_runtime);
         _renderer = new DrawListRenderer(GraphicsDevice, fonts);
         _frame = new KeptFrame(GraphicsDevice, _renderer);
@@ -93,14 +104,29 @@ public sealed class DesktopHost : Game
         _input.FocusChanged += focused => _loop.NotifyFocus(focused);
         Window.ClientSizeChanged += (_, _) => _pendingResize = true;
         UpdateArea();
-        StartError = _options.Setup();
+        StartError = error;
         if (StartError != null)
         {
             Exit();
             return;
         }
-        Scenes.Load(_options.StartScene);
         Log.Info($"Velqora {Application.Version} started in a {_area.Width} x {_area.Height} area of a {Window.ClientBounds.Width} x {Window.ClientBounds.Height} window.");
+    }
+
+    /// <summary>
+    /// Makes the runtime and runs the game's set-up (on the starting worker, which is the runtime's main thread until the
+    /// window's thread takes over); the start scene is asked for once the set-up has accepted it. Screen sizes read during
+    /// the set-up are the reference screen's.
+    /// </summary>
+    private StartedRuntime StartRuntime()
+    {
+        var fonts = _fonts.GetAwaiter().GetResult();
+        var services = new HostServices(fonts, new MonoGameAudioOutput(), UrlOpener.Open);
+        var runtime = RuntimeFactory.Create(new SystemClock(), services, _options.DataFolder, _options.ResourceFolder);
+        fonts.LogProblems();
+        var error = _options.Setup();
+        if (error == null) Scenes.Load(_options.StartScene);
+        return new StartedRuntime(runtime, fonts, error);
     }
 
     /// <summary>
@@ -210,6 +236,10 @@ public sealed class DesktopHost : Game
         {
             if (StartError == null) _loop.NotifyQuit();
             RuntimeFactory.Shutdown(_runtime);
+        }
+        else if (_runtime == null && Unadopted() is { } made)
+        {
+            RuntimeFactory.Shutdown(made);
         }
         _loop = null;
         _input?.Dispose();

@@ -17,6 +17,7 @@ public class CostumeInfoPopup : BasePopup
     public static readonly Color LOCKED_TINT = new(0f, 0f, 0f, 0.5f);
 
     public Image? charNameImage;
+    public Text? charNameText;
     public Image? spaceShipImagePos;
     public Image? charImage;
     public Text? weaponDescText;
@@ -43,6 +44,8 @@ public class CostumeInfoPopup : BasePopup
         var unlocked = data.HaveCostume(costumeIndex);
         var known = data.HaveCharacter(costume.characterIndex);
         if (charNameImage != null && character?.nameImage?.Load() is { } name) { charNameImage.Sprite = name; charNameImage.SetNativeSize(); }
+        // Our name plates are plain pictures: the name is written over them.
+        if (charNameText != null) charNameText.Value = TableManager.GetText($"CharacterName{costume.characterIndex:0000}");
         if (weaponDescText != null) weaponDescText.Value = known ? TableManager.GetText($"CharacterSkillName{costume.characterIndex:0000}") : UNKNOWN;
         if (shotDescText != null) shotDescText.Value = unlocked ? TableManager.GetText($"BallName{costume.ballIndex:0000}") : UNKNOWN;
         battleShip = BattleShipUI.Create(costumeIndex, spaceShipImagePos?.GameObject, false, unlocked);

@@ -96,8 +96,8 @@ public static class CharacterMenuTemplates
         popup.charImage.RaycastTarget = false;
         popup.charImage.GameObject.AddComponent<UiImagePivot>().targetImage = popup.charImage;
         popup.spaceShipImagePos = UiBuild.Image(stage.Transform, "SpaceShipImagePos", new Vector2(160f, 0f), new Vector2(220f, 300f), UiSprites.CIRCLE, Color.White);
-        popup.charNameImage = UiBuild.Image(panel.Transform, "CharNameImage", new Vector2(0f, -100f), new Vector2(280f, 72f), null, Color.White);
-        popup.charNameImage.RaycastTarget = false;
+        popup.charNameImage = MenuUi.NamePlate(panel.Transform, new Vector2(0f, -100f), out var name);
+        popup.charNameText = name;
         popup.weaponDescText = InfoLine(panel.Transform, "Skill", "StageInfoSkill", -180f);
         popup.shotDescText = InfoLine(panel.Transform, "Shot", "StageInfoShot", -240f);
         popup.descText = UiBuild.Label(panel.Transform, "DescText", new Vector2(0f, -350f), new Vector2(600f, 120f), 28f, UiSprites.INK).Fitting(16f);

@@ -93,6 +93,15 @@ public static class MenuUi
         return text;
     }
 
+    /// <summary>A character's name plate: the plate picture with the name written over it, right of the plate's round mark.</summary>
+    public static Image NamePlate(Transform parent, Vector2 position, out Text name)
+    {
+        var plate = UiBuild.Image(parent, "CharNameImage", position, new Vector2(280f, 72f), null, Color.White);
+        plate.RaycastTarget = false;
+        name = UiBuild.Label(plate.Transform, "Name", new Vector2(20f, 0f), new Vector2(220f, 56f), 34f, Color.White, true).Fitting(18f);
+        return plate;
+    }
+
     /// <summary>A button on an image with an optional text-table caption.</summary>
     public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, string sprite, Color color, string? keyword = null, float fontSize = 36f)
     {

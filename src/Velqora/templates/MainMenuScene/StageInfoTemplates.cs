@@ -58,10 +58,8 @@ public static class StageInfoTemplates
         portrait.GameObject.AddComponent<UiImagePivot>();
         popup.charImage = portrait;
         popup.spaceShipImagePos = UiBuild.Image(stage.Transform, "SpaceShipImagePos", new Vector2(160f, 0f), new Vector2(220f, 300f), UiSprites.CIRCLE, Color.White);
-        var name = UiBuild.Image(details, "CharNameImage", new Vector2(-110f, -120f), new Vector2(280f, 72f), null, Color.White);
-        name.RaycastTarget = false;
-        popup.charNameImage = name;
-        popup.charNameText = UiBuild.Label(name.Transform, "Name", new Vector2(20f, 0f), new Vector2(220f, 56f), 34f, Color.White, true).Fitting(18f);
+        popup.charNameImage = MenuUi.NamePlate(details, new Vector2(-110f, -120f), out var name);
+        popup.charNameText = name;
         CostumeButton(details, popup);
         popup.weaponDescText = InfoLine(details, "Skill", "StageInfoSkill", -200f);
         popup.shotDescText = InfoLine(details, "Shot", "StageInfoShot", -260f);

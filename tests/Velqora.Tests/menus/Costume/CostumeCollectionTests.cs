@@ -58,5 +58,8 @@ public class CostumeCollectionTests
         Assert.NotEqual(CostumeInfoPopup.UNKNOWN, popup.weaponDescText!.Value);
         Assert.Equal(!ownThis, popup.charImage!.Color == CostumeInfoPopup.LOCKED_TINT);
         Assert.NotNull(popup.battleShip);
+        // The name plate is a plain picture: the character's name is written over it.
+        Assert.Equal(TableManager.GetText("CharacterName0002"), popup.charNameText!.Value);
+        Assert.NotEqual("CharacterName0002", popup.charNameText.Value);
     }
 }

@@ -20,6 +20,13 @@ public interface IStore
     bool IsPending(string orderId);
 
     /// <summary>
+    /// The game is about to grant the order (main thread): <paramref name="grantToken"/>, its mark of the saved state that
+    /// will hold the goods, is kept with the receipt, on disk ahead of every file write queued after this call. So after
+    /// a crash the game can tell whether that save reached the disk. False when the order is not pending.
+    /// </summary>
+    bool BeginGrant(string orderId, string grantToken);
+
+    /// <summary>
     /// The order's goods are granted and their save is queued (main thread): the store forgets the order, on disk only
     /// after every file write queued before this call. False, with nothing changed, when the order is not pending.
     /// </summary>

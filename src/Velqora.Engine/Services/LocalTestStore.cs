@@ -29,6 +29,8 @@ public sealed class LocalTestStore : IStore, IDisposable
 
     public bool IsPending(string orderId) => _receipts.IsPending(orderId);
 
+    public bool BeginGrant(string orderId, string grantToken) => _receipts.SetGrantToken(orderId, grantToken);
+
     public bool Finish(string orderId) => _receipts.Remove(orderId);
 
     public void Purchase(StorePurchaseRequest request, Action<StorePurchaseResult> done)

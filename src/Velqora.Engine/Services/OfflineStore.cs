@@ -11,6 +11,8 @@ public sealed class OfflineStore : IStore, IDisposable
 
     public bool IsPending(string orderId) => false;
 
+    public bool BeginGrant(string orderId, string grantToken) => false;
+
     public bool Finish(string orderId) => false;
 
     public void Purchase(StorePurchaseRequest request, Action<StorePurchaseResult> done) =>

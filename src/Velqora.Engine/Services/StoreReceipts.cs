@@ -8,7 +8,7 @@ namespace Velqora.Engine.Services;
 /// <summary>
 /// The receipts file of a store, "store-receipts.json" in the data folder: every confirmed order whose goods are still
 /// owed. Each change rewrites the whole file through the file writer (temporary file, flush, rename), in the order of
-/// the writer's queue. A file that cannot be read is moved aside with one log line and the store starts with none, so
+/// the writer's queue, so a change is on disk only after every write queued before it. A file that cannot be read is moved aside with one log line and the store starts with none, so
 /// nothing in it is ever granted; an entry without ids, or repeating an order id, is dropped. Thread-safe.
 /// </summary>
 public sealed class StoreReceipts
@@ -52,18 +52,33 @@ public sealed class StoreReceipts
         }
     }
 
+    /// <summary>Keeps the game's grant token with an order; false when it is not kept. The file is rewritten after every write queued before.</summary>
+    public bool SetGrantToken(string orderId, string grantToken)
+    {
+        lock (_lock)
+        {
+            var index = _pending.FindIndex(r => r.OrderId == orderId);
+            if (index < 0) return false;
+            _pending[index] = _pending[index] with { GrantToken = grantToken };
+            QueueWrite(ReportTrouble);
+            return true;
+        }
+    }
+
     /// <summary>Forgets an order; false when it is not kept. The file is rewritten after every write queued before.</summary>
     public bool Remove(string orderId)
     {
         lock (_lock)
         {
             if (_pending.RemoveAll(r => r.OrderId == orderId) == 0) return false;
-            QueueWrite(error =>
-            {
-                if (error != null) Log.Error($"The store's receipts file {FilePath} could not be written: {error.Message}");
-            });
+            QueueWrite(ReportTrouble);
             return true;
         }
+    }
+
+    private void ReportTrouble(Exception? error)
+    {
+        if (error != null) Log.Error($"The store's receipts file {FilePath} could not be written: {error.Message}");
     }
 
     private void QueueWrite(Action<Exception?> written) =>
@@ -111,10 +126,12 @@ public sealed class StoreReceipts
         [JsonPropertyName("orderId")] public string? OrderId { get; set; }
         [JsonPropertyName("productId")] public string? ProductId { get; set; }
         [JsonPropertyName("confirmedAt")] public DateTime ConfirmedAt { get; set; }
+        [JsonPropertyName("grantToken")] [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public string? GrantToken { get; set; }
 
-        public static Entry? Of(StoreReceipt receipt) => new() { OrderId = receipt.OrderId, ProductId = receipt.ProductId, ConfirmedAt = receipt.ConfirmedAtUtc };
+        public static Entry? Of(StoreReceipt receipt) =>
+            new() { OrderId = receipt.OrderId, ProductId = receipt.ProductId, ConfirmedAt = receipt.ConfirmedAtUtc, GrantToken = receipt.GrantToken };
 
         public StoreReceipt? ToReceipt() =>
-            string.IsNullOrWhiteSpace(OrderId) || string.IsNullOrWhiteSpace(ProductId) ? null : new StoreReceipt(OrderId, ProductId, ConfirmedAt);
+            string.IsNullOrWhiteSpace(OrderId) || string.IsNullOrWhiteSpace(ProductId) ? null : new StoreReceipt(OrderId, ProductId, ConfirmedAt, GrantToken);
     }
 }

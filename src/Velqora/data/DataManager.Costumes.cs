@@ -88,10 +88,11 @@ public partial class DataManager
         return true;
     }
 
-    /// <summary>Grants every good of a bought product, then saves once.</summary>
-    public void GainProduct(ProductTableData data)
+    /// <summary>Grants every good of a bought product, then saves once; <paramref name="beforeSave"/> runs between the two.</summary>
+    public void GainProduct(ProductTableData data, Action? beforeSave = null)
     {
         foreach (var goods in data.goodsList) GainGoods(goods, false);
+        beforeSave?.Invoke();
         SaveSaveData();
     }
 

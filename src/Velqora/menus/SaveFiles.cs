@@ -9,6 +9,7 @@ public static class SaveFiles
     /// <summary>With <paramref name="sendFunnel"/>, a fresh save reports the funnel's first step (the boot does; the main menu does not).</summary>
     public static void LoadOrCreate(DataManager data, bool sendFunnel)
     {
+        if (!data.IsSaveFileLoaded()) ShopPurchase.ForgetSavedGrants();
         if (!data.IsSaveFileLoaded() && !data.LoadSaveData())
         {
             data.Initiate(false);

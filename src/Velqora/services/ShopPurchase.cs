@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velqora.Data;
+using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Services;
 
@@ -7,8 +8,9 @@ namespace Velqora.Services;
 
 /// <summary>
 /// Buys shop products through the store and grants their goods. Goods are granted only for an order the store
-/// confirmed and still owes, and the store forgets the order only once the grant's save is queued ahead of it, so
-/// an order is granted once; orders owed from an earlier run are granted when the main menu starts.
+/// confirmed and still owes, and the store forgets the order only once the grant's save is queued ahead of it; the
+/// grant's token, kept with the receipt before that save, tells a later run whether the save landed. So an order is
+/// granted once; orders owed from an earlier run are granted when the main menu starts.
 /// </summary>
 public static class ShopPurchase
 {
@@ -58,10 +60,46 @@ public static class ShopPurchase
             Log.Error($"Order {receipt.OrderId} names product {receipt.ProductId}, which the shop table lacks; it stays owed.");
             return false;
         }
-        DataManager.GetInstance().GainProduct(data);
+        var player = DataManager.GetInstance();
+        // The token goes to disk ahead of the save: after a crash it tells whether the save with the goods landed.
+        player.GainProduct(data, () => store.BeginGrant(receipt.OrderId, GrantToken(player)));
         store.Finish(receipt.OrderId);
         Log.Info($"The goods of order {receipt.OrderId} (product {data.productIndex}) are granted.");
         return true;
+    }
+
+    /// <summary>The token of the player state as the save file will hold it: the digest of its bytes.</summary>
+    public static string GrantToken(DataManager player) => FileDigest.Of(SaveDataFormat.Write(new SaveData(player)));
+
+    /// <summary>
+    /// Before the run's first load of the save file: an owed order whose grant had begun, and whose save is the file on
+    /// disk, was granted before the last run ended; the store forgets it instead of it being granted again.
+    /// </summary>
+    public static void ForgetSavedGrants()
+    {
+        var store = Online.Store;
+        var begun = store.PendingReceipts.Where(r => r.GrantToken != null).ToList();
+        if (begun.Count == 0) return;
+        var saved = SavedToken();
+        foreach (var receipt in begun.Where(r => r.GrantToken == saved))
+        {
+            store.Finish(receipt.OrderId);
+            Log.Info($"The goods of order {receipt.OrderId} were saved before the last run ended; they are not granted again.");
+        }
+    }
+
+    private static string SavedToken()
+    {
+        try
+        {
+            var path = SaveFile.GetPath(SaveData.saveFileName);
+            return File.Exists(path) ? FileDigest.Of(File.ReadAllBytes(path)) : "";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable save is not loaded either: the goods are owed still.
+            return "";
+        }
     }
 
     /// <summary>Grants every order the store still owes from an earlier run (main thread, once the save is loaded); the number granted.</summary>

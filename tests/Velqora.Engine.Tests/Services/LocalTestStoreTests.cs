@@ -63,8 +63,12 @@ public class LocalTestStoreTests
         Assert.Equal("5", receipt.ProductId);
         Assert.True(store.IsPending(receipt.OrderId));
 
-        // A later run of the store owes the same order, until it is finished once.
+        // A later run of the store owes the same order, with the game's grant token once it is given, until it is finished once.
         using (var again = new LocalTestStore(host.DataFolder, host.Runtime.FileWriter)) Assert.Equal(new[] { receipt }, again.PendingReceipts);
+        Assert.True(store.BeginGrant(receipt.OrderId, "token"));
+        Assert.False(store.BeginGrant("no-such-order", "token"));
+        host.Runtime.FileWriter.Flush();
+        using (var again = new LocalTestStore(host.DataFolder, host.Runtime.FileWriter)) Assert.Equal("token", again.PendingReceipts.Single().GrantToken);
         Assert.True(store.Finish(receipt.OrderId));
         Assert.False(store.Finish(receipt.OrderId));
         host.Runtime.FileWriter.Flush();

@@ -48,6 +48,23 @@ public class StageSelectTests
     }
 
     [Theory]
+    [InlineData(5)]
+    [InlineData(12)]
+    public void EveryRowsClosedButtonsCarryTheNumbersOfItsOwnStagesLockedOrNot(int opened)
+    {
+        using var world = new MenuWorld();
+        world.OpenStages(opened, 2);
+        var popup = Open(world);
+
+        foreach (var row in popup.scroller!.ActiveViews.Values.Cast<StageSelectSlot>())
+        {
+            var first = EpisodeLookup.FirstStage(MasterTable.GetInstance()!.GetEpisodeData(row.episodeNum)!);
+            var shown = row.stageButtons.Select(b => b.closedNumText!.Value);
+            Assert.Equal(Enumerable.Range(first, row.stageButtons.Length).Select(n => n.ToString()), shown);
+        }
+    }
+
+    [Theory]
     [InlineData("boss of episode 2 cleared, one stage under 3 stars", 20, 1, false, 2, "oooooooooo Wg")]
     [InlineData("episode 1 perfect, its clear bonus taken", 12, 3, true, 1, "oooooooooo hW")]
     [InlineData("episode 1 perfect, nothing taken", 12, 3, false, 1, "oooooooooo WW")]

@@ -23,7 +23,6 @@ public class StageSelectButton : Behaviour
 
     public void SetStageInfo(StageSelectPopup popup, int stageNo)
     {
-        if (closedNumText != null) closedNumText.Value = stageNo.ToString(CultureInfo.InvariantCulture);
         var data = DataManager.GetInstance();
         if (stageNo > data.GetOpenedTotalStageNumber()) return;
         stageSelectPopup = popup;
@@ -42,8 +41,10 @@ public class StageSelectButton : Behaviour
         for (var i = 0; i < stars.Length; i++) stars[i].SetActive(i < star);
     }
 
-    public void SetDisabled()
+    /// <summary>Closed, with the number of the stage it stands for: a recycled row must not keep another episode's numbers.</summary>
+    public void SetDisabled(int closedStageNo)
     {
+        if (closedNumText != null) closedNumText.Value = closedStageNo.ToString(CultureInfo.InvariantCulture);
         stageNumber = 0;
         disableObj?.SetActive(true);
         buttonObj?.SetActive(false);

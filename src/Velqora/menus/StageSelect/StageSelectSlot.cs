@@ -34,7 +34,8 @@ public class StageSelectSlot : Behaviour
         episodeNum = data.episodeNumber;
         ShowHeader(data, isLocked);
         MatchButtonCount(EpisodeLookup.StageCount(data));
-        foreach (var button in stageButtons) button.SetDisabled();
+        var first = EpisodeLookup.FirstStage(data);
+        for (var i = 0; i < stageButtons.Length; i++) stageButtons[i].SetDisabled(first + i);
         var clearTaken = player.DidGetEpisodeClearBonus(episodeNum);
         var perfectTaken = player.DidGetEpisodePerfectBonus(episodeNum);
         clearBonusButton?.SetActive(!isLocked && !clearTaken);
@@ -42,7 +43,6 @@ public class StageSelectSlot : Behaviour
         Wobble(clearBonusButton)?.StopAnimation();
         Wobble(perfectBonusButton)?.StopAnimation();
         if (isLocked) return;
-        var first = EpisodeLookup.FirstStage(data);
         for (var i = 0; i < stageButtons.Length; i++) stageButtons[i].SetStageInfo(popup, first + i);
         var cleared = EpisodeRules.IsCleared(player, data);
         SetClearBonus(popup, cleared && !clearTaken, cleared);

@@ -3,6 +3,8 @@ using Velqora.Engine.Assets;
 using Velqora.Engine.Rendering;
 using Velqora.Templates.Common;
 using Velqora.Templates.Common.StageInfoPopup;
+using Velqora.Templates.PlayScene;
+using Velqora.Templates.PlayScene.Shooter;
 
 namespace Velqora.Templates.MainMenuScene;
 
@@ -100,12 +102,12 @@ public static class MenuSprites
 
     private static Sprite PaintCostumeIcon(string name, int costumeIndex)
     {
-        var body = BattleShipUITemplates.BodyColor(costumeIndex);
-        var stripe = BattleShipUITemplates.StripeColor(costumeIndex);
+        var colors = ShipPalette.Of(costumeIndex);
         var painter = new TexturePainter(100, 100)
             .FillCircle(50, 50, 49, Color.FromBytes(40, 70, 170), Color.FromBytes(20, 34, 100))
-            .StrokeCircle(50, 50, 46, 4, stripe);
-        return ShipPainter.PaintOn(painter, 50 - 110 * 0.27f, 50 - 150 * 0.27f, 0.27f, body, stripe).ToSprite(name, new Vector2(0.5f, 0.5f));
+            .StrokeCircle(50, 50, 46, 4, colors.Accent);
+        const float s = 0.43f;
+        return ShipPainter.PaintOn(painter, 50 - ShipPainter.WIDTH / 2f * s, 50 - ShipPainter.HEIGHT / 2f * s, s, colors).ToSprite(name, new Vector2(0.5f, 0.5f));
     }
 
     private static Sprite PaintPortrait(string name, int costumeIndex) =>
@@ -247,6 +249,8 @@ public static class MenuSprites
         var painter = new TexturePainter(560, 260)
             .FillEllipse(280, 130, 280, 100, Color.FromBytes(52, 132, 255, 110), Color.FromBytes(52, 132, 255, 0))
             .FillCircle(280, 130, 120, Color.FromBytes(120, 200, 255, 80), Color.FromBytes(120, 200, 255, 0));
-        return ShipPainter.PaintOn(painter, 280 - 110 * 0.55f, 10, 0.55f, Color.White, Color.FromBytes(255, 140, 40)).ToSprite(LOGO);
+        const float s = 0.87f;
+        var colors = new ShipPalette.Colors(Color.White, Color.FromBytes(255, 140, 40), Color.White);
+        return ShipPainter.PaintOn(painter, 280 - ShipPainter.WIDTH / 2f * s, 10, s, colors).ToSprite(LOGO);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Velqora.Engine.Core;
+using Velqora.Engine.Hosting;
 using Velqora.Engine.Services;
 using Velqora.Menus;
 
@@ -30,13 +31,15 @@ public sealed class ShopWorld : IDisposable
         Menu.World.Host.RunFor(0.5f);
     }
 
+    public void StepUntil(Func<bool> condition) => StepUntil(Menu.World.Host, condition);
+
     /// <summary>Steps frames until the condition holds, within a bound of real time (the store answers from its own thread).</summary>
-    public void StepUntil(Func<bool> condition)
+    public static void StepUntil(HeadlessHost host, Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
         while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
-            Menu.World.Host.Step();
+            host.Step();
             Thread.Yield();
         }
         Assert.True(condition(), string.Join("\n", Log.History.TakeLast(10)));

@@ -105,6 +105,17 @@ public class InGamePopupTests
     }
 
     [Fact]
+    public void TheContinuesPriceReadsWellOnThePopupsWhitePanel()
+    {
+        using var play = AtAim();
+        var popup = ContinuePopup.Create(0, null, null)!;
+        var panel = popup.popupPanel!.GetComponent<Velqora.Engine.UI.Image>()!.Color;
+
+        var contrast = Velqora.Tests.Presentation.ColorContrast.Ratio(popup.continueCostAmount!.Color, panel);
+        Assert.True(contrast >= 4.5f, $"price contrast {contrast:F2}");
+    }
+
+    [Fact]
     public void TheContinuePopupShowsTheChosenCostumesContinuePictureAtItsNativeSize()
     {
         using var play = AtAim();

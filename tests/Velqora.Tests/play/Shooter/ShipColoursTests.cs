@@ -38,4 +38,41 @@ public class ShipColoursTests
         // Two costumes of one character never fly the same ship.
         Assert.Equal(costumes.Count, ships.Values.Select(s => Convert.ToBase64String(s.Texture.Pixels)).Distinct().Count());
     }
+
+    /// <summary>
+    /// The share of the opaque pixels of either picture that both cover in about the same colour, the preview laid over
+    /// the ship at its scale.
+    /// </summary>
+    private static float Overlap(Sprite ship, Sprite preview)
+    {
+        int w = ship.Texture.Width, h = ship.Texture.Height, pw = preview.Texture.Width, ph = preview.Texture.Height;
+        var scale = Math.Min(pw / (float)w, ph / (float)h);
+        var (dx, dy) = ((pw - w * scale) / 2f, (ph - h * scale) / 2f);
+        int both = 0, either = 0;
+        for (var y = 0; y < h; y++)
+        for (var x = 0; x < w; x++)
+        {
+            int at = (y * w + x) * 4, px = (int)(dx + (x + 0.5f) * scale), py = (int)(dy + (y + 0.5f) * scale);
+            var pat = (py * pw + px) * 4;
+            var inShip = ship.Texture.Pixels[at + 3] > 128;
+            var inPreview = px < pw && py < ph && preview.Texture.Pixels[pat + 3] > 128;
+            if (inShip && inPreview && Enumerable.Range(0, 3).All(c => Math.Abs(ship.Texture.Pixels[at + c] - preview.Texture.Pixels[pat + c]) < 48)) both++;
+            if (inShip || inPreview) either++;
+        }
+        return both / (float)either;
+    }
+
+    [Fact]
+    public void TheShipPreviewOfTheStageInformationIsTheShipThatFlies()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register();
+        Assert.All(CharCostumeTable._GetCostumeList().Select(c => c.index), i =>
+        {
+            var ship = Assets.Load<Sprite>(string.Format(ShooterArt.SPRITE_PATH_FORMAT, i))!;
+            var preview = Assets.Load<Sprite>(BattleShipUITemplates.SpritePath(i))!;
+            var overlap = Overlap(ship, preview);
+            Assert.True(overlap > 0.95f, $"costume {i}: the preview covers the flying ship's outline only to {overlap:P0}");
+        });
+    }
 }

@@ -5,12 +5,14 @@ using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
 using Velqora.Presentation;
+using Velqora.Templates.PlayScene;
+using Velqora.Templates.PlayScene.Shooter;
 
 namespace Velqora.Templates.Common.StageInfoPopup;
 
 /// <summary>
-/// One ship picture per costume of the character-costume table: a small rounded rocket in the character's colour with
-/// the costume's stripe, and one or two engine marks under it.
+/// One ship picture per costume of the character-costume table: the ship that flies in play, in the character's
+/// colour with the costume's stripe, and an engine mark at its nozzle.
 /// </summary>
 public static class BattleShipUITemplates
 {
@@ -30,7 +32,7 @@ public static class BattleShipUITemplates
     // Made on first use from the costume number in the name, so no table is read before the first frame.
     public static void Register()
     {
-        Assets.RegisterSpriteFolder("UI", name => Numbered(name, SHIP_NAME) is { } index ? ShipPainter.Paint(SpritePath(index), BodyColor(index), StripeColor(index)) : null);
+        Assets.RegisterSpriteFolder("UI", name => Numbered(name, SHIP_NAME) is { } index ? PaintShip(SpritePath(index), index) : null);
         Assets.RegisterTemplateFolder("Prefabs/Common/StageInfoPopup", name => Numbered(name, TEMPLATE_NAME) is { } index ? Build(index) : null);
     }
 
@@ -46,6 +48,13 @@ public static class BattleShipUITemplates
 
     public static Color StripeColor(int index) => stripeColors[Math.Abs(index % 100) % stripeColors.Length];
 
+    // The flying ship scaled to fill the picture's width, centred in its height.
+    private static readonly float SHIP_SCALE = SHIP_SIZE.X / ShipPainter.WIDTH;
+    private static readonly float SHIP_TOP = (SHIP_SIZE.Y - ShipPainter.HEIGHT * SHIP_SCALE) / 2f;
+
+    private static Sprite PaintShip(string name, int index) =>
+        ShipPainter.PaintOn(new TexturePainter((int)SHIP_SIZE.X, (int)SHIP_SIZE.Y), 0f, SHIP_TOP, SHIP_SCALE, ShipPalette.Of(index)).ToSprite(name);
+
     private static GameObject Build(int index)
     {
         var root = Ui.CreateTemplate($"BattleShipUI{index:0000}");
@@ -54,10 +63,8 @@ public static class BattleShipUITemplates
         var imageBase = Ui.CreateObject("ImageBase", root);
         ship.imageBase = imageBase.GameObject;
         ship.shipImage = UiBuild.Image(imageBase, "Ship", Vector2.Zero, SHIP_SIZE, SpritePath(index), Color.White);
-        var engines = index % 2 == 0 ? new[] { 0f } : new[] { -38f, 38f };
-        ship.engineEffectPos = engines
-            .Select((x, i) => UiBuild.Image(imageBase, $"Engine{i}", new Vector2(x, -SHIP_SIZE.Y / 2f + 20f), new Vector2(24f, 24f), UiSprites.CIRCLE, Color.White))
-            .ToArray();
+        var nozzle = new Vector2(0f, SHIP_SIZE.Y / 2f - SHIP_TOP - ShipPainter.NOZZLE_END.Y * SHIP_SCALE);
+        ship.engineEffectPos = new[] { UiBuild.Image(imageBase, "Engine0", nozzle, new Vector2(24f, 24f), UiSprites.CIRCLE, Color.White) };
         return root.GameObject;
     }
 }

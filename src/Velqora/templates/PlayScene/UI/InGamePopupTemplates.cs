@@ -120,6 +120,9 @@ public static class InGamePopupTemplates
         return root.GameObject;
     }
 
+    // The price sits under its button on the white panel, where the coins' gold would hardly show.
+    public static readonly Color COST_AMBER = Color.FromBytes(170, 92, 0);
+
     private static GameObject BuildContinue()
     {
         var (root, group, panel, _) = Panel("ContinuePopup", START_BLUE, "ContinueTitle", "", new Vector2(600f, 660f), true);
@@ -132,7 +135,7 @@ public static class InGamePopupTemplates
         popup.coinDPPos = UiBuild.Image(panel.Transform, "CoinDPPos", new Vector2(0f, -10f), new Vector2(240f, 60f), UiSprites.BAR, Color.White).GameObject;
         popup.adButton = VideoButton(panel.Transform, new Vector2(0f, -110f));
         var continueButton = Button(panel.Transform, "ContinueButton", new Vector2(130f, -230f), UiSprites.BUTTON_BLUE, "ContinueButton", popup.OnContinueButton);
-        popup.continueCostAmount = UiBuild.Label(continueButton.Transform, "Cost", new Vector2(0f, -62f), new Vector2(220f, 40f), 30f, UiSprites.GOLD, true);
+        popup.continueCostAmount = UiBuild.Label(continueButton.Transform, "Cost", new Vector2(0f, -62f), new Vector2(220f, 40f), 30f, COST_AMBER, true);
         Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -230f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
         return root.GameObject;
     }

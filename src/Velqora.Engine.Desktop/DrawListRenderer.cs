@@ -34,8 +34,9 @@ internal sealed class DrawListRenderer
     private bool _point;
     private readonly PrescaledCopies _copies;
     private Point _offset;
-    // Everything drawn is confined to this rectangle of the back buffer (the region being repainted).
+    // While a region of the back buffer is repainted, everything drawn is confined to it.
     private Rectangle _region;
+    private bool _inRegion;
     private Texture2D? _white;
 
     public DrawListRenderer(GraphicsDevice device, FontLibrary fonts)
@@ -53,32 +54,103 @@ internal sealed class DrawListRenderer
     public void Draw(DrawList list, Rectangle area, int first)
     {
         StartFrame(list, area);
-        _region = _device.Viewport.Bounds;
+        _inRegion = false;
         var items = list.Items;
         for (var i = Math.Max(0, first); i < items.Length; i++) DrawCommand(items[i], area);
         EndFrame();
     }
 
     /// <summary>
-    /// Repaints only the regions (in area pixels) over the frame the back buffer holds: each is filled with the
-    /// background, or starts from the last opaque picture that covers it, then every command that can touch it (by
-    /// <paramref name="bounds"/>, one per command) is drawn inside it.
+    /// Repaints only the regions (in area pixels, none overlapping another) over the frame the back buffer holds: each
+    /// starts from the last opaque picture that covers it (or the background), then the commands that can touch it (by
+    /// <paramref name="bounds"/>, one per command) are drawn in their order. A command that lies inside one region is
+    /// drawn without a scissor, so that neighbouring commands of all regions share batches.
     /// </summary>
     public void DrawRegions(DrawList list, Rectangle area, IReadOnlyList<RectInt> regions, ReadOnlySpan<RectInt> bounds)
     {
         StartFrame(list, area);
         var items = list.Items;
-        foreach (var region in regions)
+        TouchTextures(items);
+        if (_covers.Length < regions.Count) _covers = new int[regions.Count * 2];
+        var from = items.Length;
+        for (var r = 0; r < regions.Count; r++)
         {
-            _region = Rectangle.Intersect(new Rectangle(region.X + area.X, region.Y + area.Y, region.Width, region.Height), area);
-            if (_region.IsEmpty) continue;
-            End();
-            var first = LastCover(items, bounds, region, area);
-            if (first < 0) Fill(_region, ToXna(list.Background));
-            for (var i = Math.Max(0, first); i < items.Length; i++)
-                if (Overlaps(bounds[i], region)) DrawCommand(items[i], area);
+            _covers[r] = LastCover(items, bounds, regions[r], area);
+            from = Math.Min(from, Math.Max(0, _covers[r]));
+        }
+        FillUncovered(regions, list.Background, area);
+        for (var i = from; i < items.Length; i++)
+        {
+            for (var r = 0; r < regions.Count; r++)
+                if (_covers[r] == i) DrawBase(items[i], regions[r], area);
+            DrawInRegions(items[i], bounds[i], i, regions, area);
         }
         EndFrame();
+    }
+
+    private int[] _covers = new int[16];
+    private readonly List<RectInt> _targets = new();
+
+    /// <summary>Fills the regions that no opaque picture covers with the background, in one batch.</summary>
+    private void FillUncovered(IReadOnlyList<RectInt> regions, EngineColor background, Rectangle area)
+    {
+        var open = false;
+        for (var r = 0; r < regions.Count; r++)
+        {
+            if (_covers[r] >= 0) continue;
+            if (!open)
+            {
+                _white ??= MakeWhitePixel();
+                _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+                open = true;
+            }
+            _batch.Draw(_white, new Rectangle(regions[r].X + area.X, regions[r].Y + area.Y, regions[r].Width, regions[r].Height), ToXna(background));
+        }
+        if (open) _batch.End();
+    }
+
+    /// <summary>
+    /// Draws the region's covering picture inside it: the region's own part of a scaled copy, pixel for pixel (which
+    /// needs no scissor), or the picture scissored to the region.
+    /// </summary>
+    private void DrawBase(in DrawCommand c, RectInt region, Rectangle area)
+    {
+        if (_copies.TryGet(c, out var copy, out var topLeft))
+        {
+            _inRegion = false;
+            Begin(c, area, false, true, true);
+            var source = new Rectangle(region.X - (int)topLeft.X, region.Y - (int)topLeft.Y, region.Width, region.Height);
+            _batch.Draw(copy, new Vector2(region.X, region.Y), source, Premultiply(c.Color));
+            return;
+        }
+        DrawScissored(c, region, area);
+    }
+
+    /// <summary>
+    /// Draws a command in the regions that it can touch and that are not covered above it: as it is when it lies
+    /// inside one of them, else scissored to each.
+    /// </summary>
+    private void DrawInRegions(in DrawCommand c, RectInt bounds, int index, IReadOnlyList<RectInt> regions, Rectangle area)
+    {
+        _targets.Clear();
+        for (var r = 0; r < regions.Count; r++)
+            if (_covers[r] < index && Overlaps(bounds, regions[r])) _targets.Add(regions[r]);
+        if (_targets.Count == 0) return;
+        if (_targets.Count == 1 && Contains(_targets[0], bounds))
+        {
+            _inRegion = false;
+            DrawCommand(c, area);
+            return;
+        }
+        foreach (var target in _targets) DrawScissored(c, target, area);
+    }
+
+    private void DrawScissored(in DrawCommand c, RectInt region, Rectangle area)
+    {
+        _region = new Rectangle(region.X + area.X, region.Y + area.Y, region.Width, region.Height);
+        _inRegion = true;
+        DrawCommand(c, area);
+        _inRegion = false;
     }
 
     /// <summary>The index of the last command that paints every pixel of the region (area pixels) opaquely, or -1.</summary>
@@ -138,9 +210,13 @@ internal sealed class DrawListRenderer
         _offset = area.Location;
         _frame++;
         _copies.Prepare(list, Upload, _frame);
-        // Pictures that stay on the screen count as used even in frames that do not repaint them.
-        foreach (ref readonly var command in list.Items)
-            if (command.Texture != null) command.Texture.BackendLastUse = _frame;
+    }
+
+    /// <summary>Pictures that stay on the screen count as used in frames that do not repaint them (scaled copies count themselves).</summary>
+    private void TouchTextures(ReadOnlySpan<DrawCommand> items)
+    {
+        foreach (ref readonly var command in items)
+            if (command.Texture != null && !PrescaledCopies.Suits(command)) command.Texture.BackendLastUse = _frame;
     }
 
     private void EndFrame()
@@ -291,7 +367,8 @@ internal sealed class DrawListRenderer
 
     private void Begin(in DrawCommand c, Rectangle area, bool wrap, bool opaque, bool point = false)
     {
-        var clip = Rectangle.Intersect(c.HasClip ? ToScissor(c.Clip, area) : area, _region);
+        var clip = c.HasClip ? ToScissor(c.Clip, area) : area;
+        if (_inRegion) clip = Rectangle.Intersect(clip, _region);
         if (_open && _clipped == c.HasClip && _clip == clip && _wrap == wrap && _opaque == opaque && _point == point) return;
         End();
         _clipped = c.HasClip;

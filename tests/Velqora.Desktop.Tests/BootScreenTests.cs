@@ -52,13 +52,16 @@ public sealed class BootScreenTests : IDisposable
     [Fact]
     public void AStageWhoseFileCannotBeReadIsRefusedBeforeThePlay()
     {
-        var resources = Path.Combine(_folder, "resources");
-        Directory.CreateDirectory(Path.Combine(resources, "Table"));
-        File.WriteAllText(Path.Combine(resources, "Table", "Stage0001.json"), "{ }");
-        File.WriteAllText(Path.Combine(resources, "Table", "Stage0002.json"), "{ \"lines\": [ ,, ] }");
-        using var host = new Velqora.Engine.Hosting.HeadlessHost(Path.Combine(_folder, "data"), resources);
-        Assert.Contains("at most 2", App.StageStart.FindProblem(3));
-        Assert.Contains("Stage 2 cannot be read", App.StageStart.FindProblem(2));
+        lock (InProcessRuntime.Gate)
+        {
+            var resources = Path.Combine(_folder, "resources");
+            Directory.CreateDirectory(Path.Combine(resources, "Table"));
+            File.WriteAllText(Path.Combine(resources, "Table", "Stage0001.json"), "{ }");
+            File.WriteAllText(Path.Combine(resources, "Table", "Stage0002.json"), "{ \"lines\": [ ,, ] }");
+            using var host = new Velqora.Engine.Hosting.HeadlessHost(Path.Combine(_folder, "data"), resources);
+            Assert.Contains("at most 2", App.StageStart.FindProblem(3));
+            Assert.Contains("Stage 2 cannot be read", App.StageStart.FindProblem(2));
+        }
     }
 
     [Fact]

@@ -61,23 +61,26 @@ public class InputScriptTests
     [Fact]
     public void WaitsForLogLinesAndShootsWhenALineShowsCountingLinesLoggedBeforeTheirCommand()
     {
-        using var host = new HeadlessHost();
-        var script = InputScript.Parse(new[] { "shot-on boom.png Boom", "wait-for Ready", "down 10 10", "wait-for Ready", "up 10 10" });
-        Log.Info("Ready");
-        InputFrame frame;
-        ScriptStep Next() { frame = new InputFrame(); return script.Step(frame, p => p); }
+        lock (InProcessRuntime.Gate)
+        {
+            using var host = new HeadlessHost();
+            var script = InputScript.Parse(new[] { "shot-on boom.png Boom", "wait-for Ready", "down 10 10", "wait-for Ready", "up 10 10" });
+            Log.Info("Ready");
+            InputFrame frame;
+            ScriptStep Next() { frame = new InputFrame(); return script.Step(frame, p => p); }
 
-        // The first wait is met by the line logged before it; the second needs a line of its own.
-        var first = Next();
-        Assert.True(frame.Edges.Single().Down);
-        Assert.False(Next().Quit);
-        Assert.Empty(frame.Edges);
+            // The first wait is met by the line logged before it; the second needs a line of its own.
+            var first = Next();
+            Assert.True(frame.Edges.Single().Down);
+            Assert.False(Next().Quit);
+            Assert.Empty(frame.Edges);
 
-        Log.Info("Boom, and Ready");
-        var shown = Next();
-        Assert.Equal(new[] { "boom.png" }, shown.Screenshots);
-        Assert.False(frame.Edges.Single().Down);
-        Assert.Empty(first.Screenshots);
-        Assert.True(Next().Quit);
+            Log.Info("Boom, and Ready");
+            var shown = Next();
+            Assert.Equal(new[] { "boom.png" }, shown.Screenshots);
+            Assert.False(frame.Edges.Single().Down);
+            Assert.Empty(first.Screenshots);
+            Assert.True(Next().Quit);
+        }
     }
 }

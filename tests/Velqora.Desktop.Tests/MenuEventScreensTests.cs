@@ -28,20 +28,23 @@ public sealed class MenuEventScreensTests : IDisposable
     /// <summary>Writes the save and option files of a player who agreed, with stages won and lives as given.</summary>
     private void WriteFixture(int[] stars, int lives)
     {
-        using var host = new HeadlessHost(Data);
-        var data = DataManager.GetInstance();
-        data.LoadSaveData();
-        data.Initiate(true);
-        data.SetSaveFileLoaded();
-        data.InitiateOption(true);
-        data.SetPolicyAgree();
-        data.GetStageStarList().Clear();
-        data.GetStageStarList().AddRange(stars);
-        data.GetLifeData().lifeCount = lives;
-        data.GetLifeData().recoveryStartTime = DateTime.Now;
-        data.SaveSaveData();
-        data.SaveOptionSaveData();
-        host.Runtime.FileWriter.Flush();
+        lock (InProcessRuntime.Gate)
+        {
+            using var host = new HeadlessHost(Data);
+            var data = DataManager.GetInstance();
+            data.LoadSaveData();
+            data.Initiate(true);
+            data.SetSaveFileLoaded();
+            data.InitiateOption(true);
+            data.SetPolicyAgree();
+            data.GetStageStarList().Clear();
+            data.GetStageStarList().AddRange(stars);
+            data.GetLifeData().lifeCount = lives;
+            data.GetLifeData().recoveryStartTime = DateTime.Now;
+            data.SaveSaveData();
+            data.SaveOptionSaveData();
+            host.Runtime.FileWriter.Flush();
+        }
     }
 
     private static IEnumerable<string> Tap(int x, int y) => new[] { $"down {x} {y}", "wait 2", $"up {x} {y}", "wait 30" };

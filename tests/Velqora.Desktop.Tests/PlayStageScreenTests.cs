@@ -51,27 +51,30 @@ public sealed class PlayStageScreenTests : IDisposable
     /// <summary>The world centres of the placed objects and of the cells no object covers, from the stage file and the templates.</summary>
     private static (List<Vector3> occupied, List<Vector3> empty) Cells(int stageNumber)
     {
-        using var host = new HeadlessHost();
-        GameSetup.Register();
-        var stage = TableManager.GetStageTableData(enGameMode.STAGE_MODE, stageNumber)!;
-        var covered = new bool[11, 14];
-        var occupied = new List<Vector3>();
-        for (var row = stage.startRow; row < stage.stageSize.y; row++)
-            for (var col = 0; col < 11; col++)
-            {
-                if (stage.GetStageObjectDataAtGrid(col, row) is not { } data) continue;
-                var template = Assets.LoadComponent<CustomObject>(CustomObject.GetPrefabPath(CustomObject.GetPrefabName(data.type)!))!;
-                var anchor = new Vector2Int(col, row - stage.startRow + 1);
-                occupied.Add(World(PlayField.CellLocalPosition(anchor, template)));
-                for (var i = 0; i < template.objectSize.y; i++)
-                    for (var j = 0; j < template.objectSize.x; j++)
-                        covered[anchor.x + j, anchor.y - i] = true;
-            }
-        var empty = new List<Vector3>();
-        for (var y = 0; y < 14; y++)
-            for (var x = 0; x < 11; x++)
-                if (!covered[x, y] && !UnderAimingTutorial(stageNumber, y)) empty.Add(World(PlayField.CellLocalPosition(new Vector2Int(x, y), null)));
-        return (occupied, empty);
+        lock (InProcessRuntime.Gate)
+        {
+            using var host = new HeadlessHost();
+            GameSetup.Register();
+            var stage = TableManager.GetStageTableData(enGameMode.STAGE_MODE, stageNumber)!;
+            var covered = new bool[11, 14];
+            var occupied = new List<Vector3>();
+            for (var row = stage.startRow; row < stage.stageSize.y; row++)
+                for (var col = 0; col < 11; col++)
+                {
+                    if (stage.GetStageObjectDataAtGrid(col, row) is not { } data) continue;
+                    var template = Assets.LoadComponent<CustomObject>(CustomObject.GetPrefabPath(CustomObject.GetPrefabName(data.type)!))!;
+                    var anchor = new Vector2Int(col, row - stage.startRow + 1);
+                    occupied.Add(World(PlayField.CellLocalPosition(anchor, template)));
+                    for (var i = 0; i < template.objectSize.y; i++)
+                        for (var j = 0; j < template.objectSize.x; j++)
+                            covered[anchor.x + j, anchor.y - i] = true;
+                }
+            var empty = new List<Vector3>();
+            for (var y = 0; y < 14; y++)
+                for (var x = 0; x < 11; x++)
+                    if (!covered[x, y] && !UnderAimingTutorial(stageNumber, y)) empty.Add(World(PlayField.CellLocalPosition(new Vector2Int(x, y), null)));
+            return (occupied, empty);
+        }
     }
 
     /// <summary>Stage 1's first aim shows the aiming tutorial: its hand and message cover rows 6 to 10.</summary>

@@ -47,11 +47,14 @@ public sealed class RewardedVideoTests : IDisposable
 
     private static int SavedLives(string dataFolder)
     {
-        using var host = new Velqora.Engine.Hosting.HeadlessHost(dataFolder, start: DateTime.Now);
-        GameSetup.Connect();
-        var data = DataManager.GetInstance();
-        Assert.True(data.LoadSaveData());
-        return data.GetLifeData().lifeCount;
+        lock (InProcessRuntime.Gate)
+        {
+            using var host = new Velqora.Engine.Hosting.HeadlessHost(dataFolder, start: DateTime.Now);
+            GameSetup.Connect();
+            var data = DataManager.GetInstance();
+            Assert.True(data.LoadSaveData());
+            return data.GetLifeData().lifeCount;
+        }
     }
 
     private static object Enemy(int hitPoints) => new { type = 1001, value = hitPoints, state = 0, shield = 0, icehp = 0 };

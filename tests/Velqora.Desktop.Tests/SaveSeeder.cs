@@ -8,18 +8,21 @@ public static class SaveSeeder
 {
     public static void Write(string dataFolder, Action<DataManager> shape, DateTime? at = null)
     {
-        Directory.CreateDirectory(dataFolder);
-        using var host = new HeadlessHost(dataFolder, null, at);
-        GameSetup.Connect();
-        var data = DataManager.GetInstance();
-        data.LoadSaveData();
-        data.Initiate(false);
-        data.InitiateOption(false);
-        data.SetPolicyAgree();
-        shape(data);
-        data.SaveSaveData();
-        data.SaveOptionSaveData();
-        host.Runtime.FileWriter.Flush();
+        lock (InProcessRuntime.Gate)
+        {
+            Directory.CreateDirectory(dataFolder);
+            using var host = new HeadlessHost(dataFolder, null, at);
+            GameSetup.Connect();
+            var data = DataManager.GetInstance();
+            data.LoadSaveData();
+            data.Initiate(false);
+            data.InitiateOption(false);
+            data.SetPolicyAgree();
+            shape(data);
+            data.SaveSaveData();
+            data.SaveOptionSaveData();
+            host.Runtime.FileWriter.Flush();
+        }
     }
 
     /// <summary>Stages 1 to <paramref name="cleared"/> cleared with the stars given, the next one open, counted as seen.</summary>

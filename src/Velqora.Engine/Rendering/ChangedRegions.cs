@@ -11,6 +11,8 @@ public sealed class ChangedRegions
     // Past this many changed commands the frame is repainted whole: matching and merging them would cost more.
     private const int MostChangedCommands = 400;
     private const int MostRegions = 24;
+    // Past this many commands that differ from the one at their index, commands are paired by what they draw instead.
+    private const int MostChangesInPlace = 48;
     // Two regions are drawn as one when that paints no more than this many extra pixels (on a CPU renderer a region's
     // draw calls cost about as much as that).
     private const int MergeSlack = 32 * 32;
@@ -34,7 +36,10 @@ public sealed class ChangedRegions
     /// <summary>True when the whole screen must be repainted (then <see cref="Regions"/> is empty).</summary>
     public bool Whole { get; private set; } = true;
 
-    /// <summary>The rectangles to repaint, in pixels of the screen the list is laid out for; none when nothing changed.</summary>
+    /// <summary>
+    /// The rectangles to repaint, in pixels of the screen the list is laid out for, none overlapping another; none when
+    /// nothing changed.
+    /// </summary>
     public IReadOnlyList<RectInt> Regions => _regions;
 
     /// <summary>Makes the next comparison ask for the whole screen (the kept frame was lost or drawn over).</summary>
@@ -73,14 +78,39 @@ public sealed class ChangedRegions
         }
     }
 
+    /// <summary>The changes since the previous frame; false when the whole screen must be repainted.</summary>
+    private bool FindChanges(int count)
+    {
+        _changed.Clear();
+        if (count == _previousCount && FindChangesInPlace(count)) return true;
+        _changed.Clear();
+        return FindChangesByPairing(count);
+    }
+
+    /// <summary>
+    /// Most frames keep every command at its index: each is compared with the previous frame's at the same index, and
+    /// both of a differing pair are changes. False when too many differ (a command came or went before them).
+    /// </summary>
+    private bool FindChangesInPlace(int count)
+    {
+        var differing = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (_current[i].Equals(_previous[i])) continue;
+            if (++differing > MostChangesInPlace) return false;
+            AddChange(_currentBounds[i]);
+            AddChange(_previousBounds[i]);
+        }
+        return true;
+    }
+
     /// <summary>
     /// Pairs each command with an equal one of the previous frame, taking equal ones in their order; the bounds of
     /// those left unpaired on either side are the changes. False when the paired ones changed their order.
     /// </summary>
-    private bool FindChanges(int count)
+    private bool FindChangesByPairing(int count)
     {
         IndexPrevious();
-        _changed.Clear();
         var lastPaired = -1;
         for (var i = 0; i < count; i++)
         {
@@ -145,8 +175,9 @@ public sealed class ChangedRegions
     {
         for (var k = 0; k < _regions.Count; k++)
         {
+            // Regions never overlap, so each pixel is repainted once.
             var union = Union(_regions[k], region);
-            if (Area(union) > Area(_regions[k]) + Area(region) + MergeSlack) continue;
+            if (!Overlap(_regions[k], region) && Area(union) > Area(_regions[k]) + Area(region) + MergeSlack) continue;
             _regions.RemoveAt(k);
             region = union;
             k = -1;
@@ -155,6 +186,9 @@ public sealed class ChangedRegions
     }
 
     private static long Area(RectInt r) => (long)r.Width * r.Height;
+
+    private static bool Overlap(RectInt a, RectInt b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static RectInt Union(RectInt a, RectInt b)
     {

@@ -89,10 +89,22 @@ public sealed class TextLayout
             {
                 var end = start + 1;
                 while (end < word.Length && Measure(run, word[start..(end + 1)]) <= _maxWidth - _x) end++;
+                end = KeepClosingMarkOffLineStart(word, start, end);
                 Place(run, word[start..end]);
                 start = end;
                 if (start < word.Length) EndLine();
             }
+        }
+
+        // Japanese and Chinese lines never begin with a closing mark or a small kana: the character before it moves
+        // down with it, unless that would leave the line with nothing.
+        private const string NO_LINE_START = "、。，．,.！？!?）)」』】〕〉》］]｝}・：；:;ーゝゞ々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
+
+        private static int KeepClosingMarkOffLineStart(string word, int start, int end)
+        {
+            var keep = end;
+            while (keep < word.Length && keep - start > 1 && NO_LINE_START.Contains(word[keep])) keep--;
+            return keep < word.Length && !NO_LINE_START.Contains(word[keep]) ? keep : end;
         }
 
         private float Measure(TextRun run, string text) => text.Length == 0 ? 0f : _measurer.Measure(text, run.Size, run.Bold).X;

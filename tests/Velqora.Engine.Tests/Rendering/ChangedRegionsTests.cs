@@ -98,6 +98,15 @@ public class ChangedRegionsTests
     }
 
     [Fact]
+    public void SwappedQuadsRepaintWhereBothStand()
+    {
+        var changes = After(new Quad(10, 10), new Quad(15, 15, Other), new Quad(300, 700));
+        Compare(changes, Color.Black, new Quad(15, 15, Other), new Quad(10, 10), new Quad(300, 700));
+        Assert.False(changes.Whole);
+        Assert.Equal(new[] { new RectInt(10, 10, 15, 15) }, changes.Regions);
+    }
+
+    [Fact]
     public void NearbyChangesJoinAndFarOnesStayApart()
     {
         var changes = After(new Quad(10, 10), new Quad(15, 12), new Quad(300, 700));
@@ -105,6 +114,23 @@ public class ChangedRegionsTests
         Assert.Equal(2, changes.Regions.Count);
         Assert.Contains(new RectInt(10, 10, 16, 12), changes.Regions);
         Assert.Contains(new RectInt(300, 700, 11, 10), changes.Regions);
+    }
+
+    [Fact]
+    public void CrossingChangesBecomeOneRegionHoweverLarge()
+    {
+        // A bar across and a bar down that cross: drawn as two regions, the crossing would be painted twice.
+        var changes = new ChangedRegions();
+        void Frame(Color colour)
+        {
+            var list = new DrawList();
+            list.Add(Command(new Quad(0, 0, Color: colour)));
+            list.Add(Command(new Quad(0, 0, Other, colour)));
+            changes.Compare(list, new[] { new RectInt(0, 100, 300, 10), new RectInt(100, 0, 10, 300) }, Screen);
+        }
+        Frame(Color.White);
+        Frame(Color.Red);
+        Assert.Equal(new[] { new RectInt(0, 0, 300, 300) }, changes.Regions);
     }
 
     [Fact]
@@ -128,8 +154,9 @@ public class ChangedRegionsTests
         switch (reason)
         {
             case "background": background = Color.Blue; break;
-            // Two overlapping quads swapped: no command changed, yet the pixels where they overlap did.
-            case "order": now = new[] { now[1], now[0] }; break;
+            // Two overlapping quads swapped while another came: paired up, no command changed, yet the pixels where
+            // they overlap did.
+            case "order": now = new[] { now[1], now[0], new Quad(300, 700) }; break;
             case "forgotten": changes.Forget(); break;
             case "hundreds of changes":
                 now = Enumerable.Range(0, 40).SelectMany(y => Enumerable.Range(0, 40).Select(x => new Quad(x * 10, y * 20))).ToArray();

@@ -48,7 +48,10 @@ public static class MenuUi
         var ribbon = UiBuild.Image(page, "Title", new Vector2(0f, 430f), new Vector2(420f, 84f), UiSprites.HEADER, ribbonColor);
         ribbon.RaycastTarget = false;
         KeyLabel(ribbon.Transform, "Text", titleKeyword, Vector2.Zero, new Vector2(380f, 70f), 42f, Color.White, true);
-        return ListArea(page, new Vector2(0f, -60f), new Vector2(690f, 880f), spacing);
+        var content = ListArea(page, new Vector2(0f, -60f), new Vector2(690f, 880f), spacing);
+        // The tab bar's page title lies over the list's foot: the last row can scroll up clear of it.
+        content.GameObject.GetComponent<VerticalLayoutGroup>()!.PaddingBottom = 50f;
+        return content;
     }
 
     /// <summary>A masked vertical scrolling list; returns its content, which grows with its rows from the top.</summary>

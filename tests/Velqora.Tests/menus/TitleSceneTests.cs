@@ -103,4 +103,36 @@ public class TitleSceneTests
         var allOpened = data.GetOpenedTotalStageNumber() == TableManager.GetStageAmount();
         Assert.Equal(button == "old", allOpened);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.7f)]
+    public void TheStageMapButtonPressedBeforeTheSaveIsReadOpensEveryStageOverThePlayersOwnStars(float pressAfter)
+    {
+        using var world = new PresentationWorld();
+        Scenes.Register("MainScene", () => new GameObject("StageMapMarker"));
+        var data = DataManager.GetInstance();
+        data.LoadSaveData();
+        data.SetPolicyAgree();
+        for (var stage = 1; stage <= 4; stage++)
+        {
+            data.UpdateStageStar(stage, 3, false);
+            data.CheckAndOpenNextStage();
+        }
+        data.SaveSaveData();
+        world.Host.Runtime.FileWriter.Flush();
+        data.isSaveFileLoaded = false;
+        data.Initiate(false);
+
+        DeveloperMode.Enable();
+        world.Load(TitleScene.SCENE_NAME);
+        world.Host.Step();
+        world.Host.RunFor(pressAfter);
+        TitleScene.GetInstance()!.OnOldMenuButton();
+        Assert.True(world.Host.RunUntil(() => Scenes.ActiveName == "MainScene", 1f));
+        world.Host.RunFor(2f);
+
+        Assert.Equal(TableManager.GetStageAmount(), data.GetOpenedTotalStageNumber());
+        Assert.Equal(new[] { 3, 3, 3, 3 }, Enumerable.Range(1, 4).Select(data.GetStageStar));
+    }
 }

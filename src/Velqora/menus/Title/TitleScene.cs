@@ -142,7 +142,10 @@ public class TitleScene : SceneManager
 
     public void OnOldMenuButton()
     {
-        DataManager.GetInstance().TEST_OpenAllStages();
+        // The button shows while the logo is still growing: read the save first, or its later load undoes the opening.
+        var data = DataManager.GetInstance();
+        SaveFiles.LoadOrCreate(data, true);
+        data.TEST_OpenAllStages();
         GoTo(STAGE_MAP_SCENE);
     }
 

@@ -20,12 +20,15 @@ internal sealed class LogWriter : IDisposable
 
     private const int MaxBatchLines = 256;
 
-    private readonly BlockingCollection<string> _lines = new();
+    private readonly ConcurrentQueue<string> _lines = new();
+    private readonly SemaphoreSlim _wake = new(0);
     private readonly Thread _thread;
     private readonly string _path;
     private readonly TextWriter? _console;
     private readonly object _progress = new();
     private long _queued;
+    private int _idle;
+    private volatile bool _closed;
     private long _written;
 
     /// <summary>A writer to the data folder's log; <paramref name="console"/> stands in for standard error when given.</summary>
@@ -85,22 +88,19 @@ internal sealed class LogWriter : IDisposable
         if (!TryQueue(line)) Console.WriteLine(line);
     }
 
-    /// <summary>Hands the line to the writer's thread; false once the writer is disposed.</summary>
+    /// <summary>Hands the line to the writer's thread (waking it only when it is idle); false once the writer is disposed.</summary>
     private bool TryQueue(string line)
     {
-        if (_lines.IsAddingCompleted) return false;
+        if (_closed) return false;
         Interlocked.Increment(ref _queued);
-        try
-        {
-            _lines.Add(line);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            // Disposed between the check and the add.
-            Interlocked.Decrement(ref _queued);
-            return false;
-        }
+        _lines.Enqueue(line);
+        Wake();
+        return true;
+    }
+
+    private void Wake()
+    {
+        if (Volatile.Read(ref _idle) == 1 && Interlocked.Exchange(ref _idle, 0) == 1) _wake.Release();
     }
 
     private void WriteLoop()
@@ -109,7 +109,7 @@ internal sealed class LogWriter : IDisposable
         var batch = new StringBuilder();
         try
         {
-            foreach (var first in _lines.GetConsumingEnumerable())
+            while (NextLine() is { } first)
             {
                 var line = first;
                 var count = 0;
@@ -119,7 +119,7 @@ internal sealed class LogWriter : IDisposable
                     file = Append(file, line);
                     count++;
                 }
-                while (count < MaxBatchLines && _lines.TryTake(out line));
+                while (count < MaxBatchLines && _lines.TryDequeue(out line));
                 WriteToConsole(batch);
                 file = Flush(file);
                 batch.Clear();
@@ -129,6 +129,20 @@ internal sealed class LogWriter : IDisposable
         finally
         {
             file?.Dispose();
+        }
+    }
+
+    /// <summary>The next queued line, waiting while there is none; null once the writer is closed and the queue empty.</summary>
+    private string? NextLine()
+    {
+        while (true)
+        {
+            if (_lines.TryDequeue(out var line)) return line;
+            if (_closed) return _lines.TryDequeue(out line) ? line : null;
+            Interlocked.Exchange(ref _idle, 1);
+            // A line queued before the flag was seen would not wake us: look again before waiting.
+            if ((!_lines.IsEmpty || _closed) && Interlocked.Exchange(ref _idle, 0) == 1) continue;
+            _wake.Wait();
         }
     }
 
@@ -205,7 +219,10 @@ internal sealed class LogWriter : IDisposable
     {
         AppDomain.CurrentDomain.UnhandledException -= DrainOnCrash;
         AppDomain.CurrentDomain.ProcessExit -= DrainOnExit;
-        _lines.CompleteAdding();
-        _thread.Join(DrainTime);
+        _closed = true;
+        _wake.Release();
+        if (!_thread.Join(DrainTime)) return;
+        // Lines queued by another thread while this one closed the writer.
+        while (_lines.TryDequeue(out var line)) Console.WriteLine(line);
     }
 }

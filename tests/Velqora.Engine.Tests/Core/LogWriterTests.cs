@@ -48,6 +48,28 @@ public sealed class LogWriterTests : IDisposable
     }
 
     [Fact]
+    public void LinesFromSeveralThreadsAndAfterIdlePausesAreAllWritten()
+    {
+        using var log = new LogWriter(_folder, console: _console);
+        // Each flush lets the writer's thread go idle, so every next line has to wake it.
+        for (var i = 0; i < 200; i++)
+        {
+            log.Info($"alone {i}");
+            Assert.True(log.Flush(TimeSpan.FromSeconds(10)), $"line {i} was not written");
+        }
+        Parallel.For(0, 4, t => { for (var i = 0; i < 500; i++) log.Info($"thread {t} line {i}"); });
+        Assert.True(log.Flush(TimeSpan.FromSeconds(10)));
+
+        var written = ConsoleLines();
+        Assert.Equal(2_200, written.Length);
+        for (var t = 0; t < 4; t++)
+        {
+            var mine = written.Where(l => l.Contains($" thread {t} line ")).Select(l => int.Parse(l[(l.LastIndexOf(' ') + 1)..]));
+            Assert.Equal(Enumerable.Range(0, 500), mine);
+        }
+    }
+
+    [Fact]
     public void AnUnwritableLogFileLeavesStandardErrorWithEveryLineAndOneReport()
     {
         var blocked = Path.Combine(_folder, "not-a-folder");

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Velqora.Engine.Core;
@@ -176,9 +177,21 @@ public sealed class DesktopHost : Game
             input.PointerPosition = null;
             _scriptStep = _options.Script.Step(input, ReferenceToArea);
         }
+        var loads = _runtime.Scenes.LoadCount;
         _lastList = _loop.RunFrame(seconds, input);
+        if (_runtime.Scenes.LoadCount != loads) ReleaseLoadingGarbage();
         if (_runtime.QuitRequested) Exit();
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// After a scene change: a full, compacting collection, so what the last scene and the loading left behind (read
+    /// files, decoded sounds' sources, painting buffers) is given back now rather than held until the heap fills.
+    /// </summary>
+    private static void ReleaseLoadingGarbage()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     protected override void Draw(GameTime gameTime)

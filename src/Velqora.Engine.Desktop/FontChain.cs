@@ -41,11 +41,17 @@ internal sealed class FontChain
         foreach (var (_, file) in _later) Add(file);
     }
 
+    private const int AtlasSize = 512;
+
     private void Add(string file)
     {
         var bytes = _files.Read(file);
         if (bytes == null) return;
-        var system = _system ?? new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+        // Glyph atlases of 512 × 512 (1 MB each, another one made when one is full) rather than the library's 4 MB ones.
+        var system = _system ?? new FontSystem(new FontSystemSettings
+        {
+            FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1, TextureWidth = AtlasSize, TextureHeight = AtlasSize,
+        });
         try { system.AddFont(bytes); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -11,6 +11,9 @@ internal sealed class SceneRegistry
 
     public string ActiveName { get; private set; } = "";
 
+    /// <summary>How many scene changes have been applied (the host watches it to tidy up after one).</summary>
+    public int LoadCount { get; private set; }
+
     public IEnumerable<string> Names => _builders.Keys;
 
     public void Register(string name, Action builder) => _builders[name] = builder;
@@ -35,6 +38,7 @@ internal sealed class SceneRegistry
         _pending = null;
         _runtime.World.DestroySceneObjects();
         ActiveName = name;
+        LoadCount++;
         try { _builders[name](); }
         catch (Exception e) { _runtime.World.ReportError($"scene {name}", e); }
     }

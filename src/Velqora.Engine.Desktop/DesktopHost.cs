@@ -27,17 +27,22 @@ public sealed class DesktopHost : Game
     private int _frames;
     private bool _pendingResize;
     private ScriptStep? _scriptStep;
-    // The fonts are found and read, and then the runtime is made and the game set up, on a worker while the window and
-    // its graphics device are made.
-    private readonly Task<FontLibrary> _fonts = Task.Run(() => new FontLibrary());
+    // The fonts are found and read, and the runtime is made and the game set up, on workers while the window and its
+    // graphics device are made.
     private readonly Task<StartedRuntime> _starting;
 
     /// <summary>Logged once, when the first frame has been drawn (start-up benchmarks wait for it).</summary>
     public const string FIRST_FRAME_LINE = "The first frame is drawn.";
 
-    public DesktopHost(DesktopHostOptions options)
+    public DesktopHost(DesktopHostOptions options) : this(options, Start(options))
+    {
+    }
+
+    // The workers start before the window library's own start-up, which the base constructor runs.
+    private DesktopHost(DesktopHostOptions options, Task<StartedRuntime> starting)
     {
         _options = options;
+        _starting = starting;
         // Sized before the device is made, so the first frame is drawn at the window's size.
         var (width, height) = PreferredWindowSize();
         _graphics = new GraphicsDeviceManager(this)
@@ -51,7 +56,12 @@ public sealed class DesktopHost : Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
-        _starting = Task.Run(StartRuntime);
+    }
+
+    private static Task<StartedRuntime> Start(DesktopHostOptions options)
+    {
+        var fonts = Task.Run(() => new FontLibrary());
+        return Task.Run(() => StartRuntime(options, fonts));
     }
 
     private sealed record StartedRuntime(Runtime Runtime, FontLibrary Fonts, string? Error);
@@ -116,17 +126,21 @@ public sealed class DesktopHost : Game
 
     /// <summary>
     /// Makes the runtime and runs the game's set-up (on the starting worker, which is the runtime's main thread until the
-    /// window's thread takes over); the start scene is asked for once the set-up has accepted it. Screen sizes read during
-    /// the set-up are the reference screen's.
+    /// window's thread takes over); once the set-up has accepted the start scene, it is asked for and its preparations
+    /// run. Screen sizes read meanwhile are the reference screen's.
     /// </summary>
-    private StartedRuntime StartRuntime()
+    private static StartedRuntime StartRuntime(DesktopHostOptions options, Task<FontLibrary> fontsRead)
     {
-        var fonts = _fonts.GetAwaiter().GetResult();
+        var fonts = fontsRead.GetAwaiter().GetResult();
         var services = new HostServices(fonts, new MonoGameAudioOutput(), UrlOpener.Open);
-        var runtime = RuntimeFactory.Create(new SystemClock(), services, _options.DataFolder, _options.ResourceFolder);
+        var runtime = RuntimeFactory.Create(new SystemClock(), services, options.DataFolder, options.ResourceFolder);
         fonts.LogProblems();
-        var error = _options.Setup();
-        if (error == null) Scenes.Load(_options.StartScene);
+        var error = options.Setup();
+        if (error == null)
+        {
+            Scenes.Load(options.StartScene);
+            runtime.Scenes.Prepare(options.StartScene);
+        }
         return new StartedRuntime(runtime, fonts, error);
     }
 

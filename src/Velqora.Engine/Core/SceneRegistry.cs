@@ -5,6 +5,7 @@ internal sealed class SceneRegistry
 {
     private readonly Runtime _runtime;
     private readonly Dictionary<string, Action> _builders = new();
+    private readonly Dictionary<string, List<Action>> _preparations = new();
     private string? _pending;
 
     public SceneRegistry(Runtime runtime) => _runtime = runtime;
@@ -19,6 +20,23 @@ internal sealed class SceneRegistry
     public void Register(string name, Action builder) => _builders[name] = builder;
 
     public bool Exists(string name) => _builders.ContainsKey(name);
+
+    public void RegisterPreparation(string name, Action prepare)
+    {
+        if (!_preparations.TryGetValue(name, out var list)) _preparations[name] = list = new List<Action>();
+        list.Add(prepare);
+    }
+
+    /// <summary>Runs the scene's preparations once; one that throws is reported and the rest still run.</summary>
+    public void Prepare(string name)
+    {
+        if (!_preparations.Remove(name, out var list)) return;
+        foreach (var prepare in list)
+        {
+            try { prepare(); }
+            catch (Exception e) { _runtime.World.ReportError($"preparing scene {name}", e); }
+        }
+    }
 
     public void Load(string name)
     {

@@ -44,4 +44,23 @@ public class SceneTests
         Assert.Equal("One", Scenes.ActiveName);
         Assert.Contains(Log.History, l => l.Contains("Nowhere"));
     }
+
+    [Fact]
+    public void APreparationRunsOnlyWhenTheHostAsksForItsSceneAndOnceAndOneThatThrowsIsReported()
+    {
+        using var host = new HeadlessHost();
+        var ran = new List<string>();
+        Scenes.Register("One", () => new GameObject("FromOne"));
+        Scenes.RegisterPreparation("One", () => throw new InvalidOperationException("no paint"));
+        Scenes.RegisterPreparation("One", () => ran.Add("one"));
+        Scenes.RegisterPreparation("Two", () => ran.Add("two"));
+        Scenes.Load("One");
+        host.Step();
+        Assert.Empty(ran);
+
+        host.Runtime.Scenes.Prepare("One");
+        host.Runtime.Scenes.Prepare("One");
+        Assert.Equal(new[] { "one" }, ran);
+        Assert.Contains(Log.History, l => l.Contains("preparing scene One") && l.Contains("no paint"));
+    }
 }

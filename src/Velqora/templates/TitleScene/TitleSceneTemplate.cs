@@ -25,6 +25,8 @@ public static class TitleSceneTemplate
         Assets.RegisterTemplate(TEMPLATE_PATH, Build);
         AgreePopupTemplate.Register();
         Scenes.Register(Menus.Title.TitleScene.SCENE_NAME, BuildScene);
+        // The starry background takes most of the boot's first frame to paint: a starting window paints it meanwhile.
+        Scenes.RegisterPreparation(Menus.Title.TitleScene.SCENE_NAME, () => Assets.Load<Sprite>(MenuSprites.BACKGROUND));
     }
 
     private static void BuildScene() => MenuUi.SceneFromTemplate(TEMPLATE_PATH);

@@ -15,6 +15,26 @@ public class Stage1TutorialTests
         new(() => FieldFixture.Stage(1, 0, 10, 0, new[] { FieldFixture.Entry(1001, 5) }, TWO));
 
     [Fact]
+    public void TheAimingHandOfStageOneNeverCoversItsMessage()
+    {
+        using var play = PlayStageOne();
+        play.RunToAim();
+        var tutorial = GameObject.FindObjectOfType<Stage1Tutorial>()!;
+        var hand = tutorial.handImage!;
+        var message = tutorial.dragToAimText!.GetComponent<Velqora.Engine.Rendering.TextRenderer>()!;
+        var messageTop = message.Transform.Position.Y + message.FontSize / 100f / 2f;
+
+        // Over one sweep: from the moment the hand shows at half strength while it shrinks to its size.
+        for (var t = 0f; t < 1.8f; t += 0.05f)
+        {
+            play.host.RunFor(0.05f);
+            if (hand.Color.A < 0.5f) continue;
+            var handBottom = hand.Transform.Position.Y - hand.Sprite!.WorldSize.Y * hand.Sprite.Pivot.Y * hand.Transform.LossyScale.Y;
+            Assert.True(handBottom > messageTop, $"at {t:F2} s the hand reaches {handBottom:F2}, the message's top is at {messageTop:F2}");
+        }
+    }
+
+    [Fact]
     public void TheFirstAimOfStageOneShowsTheHandDraggingAcrossTheFieldWithTheAimMessage()
     {
         using var play = PlayStageOne();

@@ -48,6 +48,18 @@ public class TutorialManagerTests
         Assert.Null(Popup());
     }
 
+    [Fact]
+    public void TheItemPageShowsTheItemButtonsPicture()
+    {
+        using var play = Play(2);
+        var popup = TutorialPopup.CreateInOption(enTutorialType.Item, null)!;
+        var picture = popup.tutorialObjects[0]!.Transform.Find("Picture")!.GetComponent<Velqora.Engine.UI.Image>()!;
+
+        var itemButton = Velqora.Engine.Assets.Assets.Load<Velqora.Engine.Rendering.Sprite>(
+            string.Format(Velqora.Templates.PlayScene.Item.ItemArt.ICON_FORMAT, Velqora.Templates.PlayScene.Item.ItemArt.ITEMS[0].index));
+        Assert.Same(itemButton, picture.Sprite);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

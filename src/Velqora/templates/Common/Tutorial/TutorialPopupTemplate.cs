@@ -6,6 +6,7 @@ using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
 using Velqora.Play.Tutorial;
 using Velqora.Templates.PlayScene.Effect;
+using Velqora.Templates.PlayScene.Item;
 
 namespace Velqora.Templates.Common.Tutorial;
 
@@ -17,7 +18,7 @@ public static class TutorialPopupTemplate
     public static readonly Color HEADER_GREEN = Color.FromBytes(60, 190, 120);
     private static readonly (string title, string desc, string picture)[] PAGES =
     {
-        ("TutorialItemTitle", "TutorialItemDesc", EndOfPlaySprites.BOOST),
+        ("TutorialItemTitle", "TutorialItemDesc", string.Format(ItemArt.ICON_FORMAT, ItemArt.ITEMS[0].index)),
         ("TutorialSkillTitle", "TutorialSkillDesc", EndOfPlaySprites.STAR),
         ("TutorialCostumeTitle", "TutorialCostumeDesc", EndOfPlaySprites.CHARACTER),
     };

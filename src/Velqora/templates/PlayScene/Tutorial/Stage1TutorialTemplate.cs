@@ -12,7 +12,8 @@ namespace Velqora.Templates.PlayScene.Tutorial;
 public static class Stage1TutorialTemplate
 {
     public const string LAYER = "PlayFieldObject";
-    public static readonly Vector3 MESSAGE_POS = new(0f, -1.6f, 0f);
+    // Low enough that the hand, which hangs about 1.3 units below its fingertip, sweeps above the text.
+    public static readonly Vector3 MESSAGE_POS = new(0f, -2.4f, 0f);
 
     public static void Register() => Assets.RegisterTemplate(Stage1Tutorial.TEMPLATE_PATH, Build);
 

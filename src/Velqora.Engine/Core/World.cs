@@ -203,7 +203,8 @@ internal sealed class World
             for (var i = 0; i < count; i++)
             {
                 var behaviour = _items[i];
-                if (!behaviour._started || !behaviour.IsActiveAndEnabled) continue;
+                // Its enable calls ran and it lives: the same answer as IsActiveAndEnabled without the walk up the tree.
+                if (!behaviour._started || !behaviour.EnabledAndAlive) continue;
                 try { Call(behaviour); }
                 catch (Exception e) { world.ReportError(behaviour.ToString(), e); }
             }

@@ -127,12 +127,18 @@ public class StageInfoPopupTests
         world.Data.AddCostume(101);
         var popup = Open(world, 1);
 
+        world.World.Host.RunFor(0.5f);
+        var flames = popup.curBattleShip!.engineEffectList;
+        Assert.NotEmpty(flames);
         popup.OnPlayButton();
         world.World.Host.RunFor(0.5f);
         var noLife = GameObject.FindObjectOfType<Velqora.Menus.NoLifePopup>()!;
         Assert.False(popup.playButton!.Interactable);
+        // The preview's flames draw above every popup, so they rest while the no-life popup covers the ship.
+        Assert.All(flames, f => Assert.False(f.GameObject.ActiveInHierarchy));
         noLife.ClosePopup();
         world.World.Host.RunFor(0.5f);
+        Assert.All(flames, f => Assert.True(f.GameObject.ActiveInHierarchy));
 
         Assert.Equal(0, world.Data.GetTryCountForCurStage());
         Assert.Equal(101, world.Data.GetSelectedCostumeIndex(1));

@@ -37,6 +37,7 @@ public partial class StageInfoPopup
         if (!data.CheckLifeForPlay())
         {
             backKey.SetBackKeyStatus(true);
+            curBattleShip?.SetEngineEffectsShown(false);
             NoLifePopup.Create(AfterNoLifePopup);
             return;
         }
@@ -55,5 +56,6 @@ public partial class StageInfoPopup
     {
         if (Scenes.ActiveName == MainMenuScene.SCENE_NAME) MainMenuScene.GetInstance()?.ResetUIs(false);
         SetAllButtonEnable(true);
+        curBattleShip?.SetEngineEffectsShown(true);
     }
 }

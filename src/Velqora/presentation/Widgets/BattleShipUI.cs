@@ -36,6 +36,13 @@ public class BattleShipUI : Behaviour
 
     public void StartShowAnimation() => AnimateBase(0f, 1f, null);
 
+    /// <summary>Shows or hides the engine flames; they sort above the popup canvas, so a popup opened over the ship hides them.</summary>
+    public void SetEngineEffectsShown(bool shown)
+    {
+        foreach (var effect in engineEffectList)
+            if (effect.IsAlive()) effect.GameObject.SetActive(shown);
+    }
+
     public void StartHideAnimation(bool willBeDestroy) =>
         AnimateBase(1f, 0f, willBeDestroy ? () => GameObject.Destroy(GameObject) : null);
 

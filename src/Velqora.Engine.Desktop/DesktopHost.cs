@@ -131,16 +131,16 @@ public sealed class DesktopHost : Game
     /// </summary>
     private static StartedRuntime StartRuntime(DesktopHostOptions options, Task<FontLibrary> fontsRead)
     {
-        var fonts = fontsRead.GetAwaiter().GetResult();
-        var services = new HostServices(fonts, new MonoGameAudioOutput(), UrlOpener.Open);
+        var services = new HostServices(new PendingFonts(fontsRead), new MonoGameAudioOutput(), UrlOpener.Open);
         var runtime = RuntimeFactory.Create(new SystemClock(), services, options.DataFolder, options.ResourceFolder);
-        fonts.LogProblems();
         var error = options.Setup();
         if (error == null)
         {
             Scenes.Load(options.StartScene);
             runtime.Scenes.Prepare(options.StartScene);
         }
+        var fonts = fontsRead.GetAwaiter().GetResult();
+        fonts.LogProblems();
         return new StartedRuntime(runtime, fonts, error);
     }
 

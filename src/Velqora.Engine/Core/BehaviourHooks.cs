@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Velqora.Engine.Core;
 
-/// <summary>Which per-step calls a behaviour type overrides, so the loop only visits those that need it.</summary>
+/// <summary>Which per-step calls and costly notices a behaviour type overrides, so the loop only visits those that need it.</summary>
 [Flags]
 internal enum BehaviourHooks
 {
@@ -11,6 +11,7 @@ internal enum BehaviourHooks
     PhysicsStep = 1,
     Frame = 2,
     LateFrame = 4,
+    BecameInvisible = 8,
 }
 
 /// <summary>Finds, once per type, which of the per-step calls a behaviour type overrides.</summary>
@@ -26,6 +27,7 @@ internal static class BehaviourHookTable
         if (Overrides(type, "OnPhysicsStep")) hooks |= BehaviourHooks.PhysicsStep;
         if (Overrides(type, "OnFrame")) hooks |= BehaviourHooks.Frame;
         if (Overrides(type, "OnLateFrame")) hooks |= BehaviourHooks.LateFrame;
+        if (Overrides(type, "OnBecameInvisible")) hooks |= BehaviourHooks.BecameInvisible;
         return hooks;
     }
 

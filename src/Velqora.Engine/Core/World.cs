@@ -17,6 +17,7 @@ internal sealed class World
     private readonly HookList _physics = new(BehaviourHooks.PhysicsStep);
     private readonly HookList _frame = new(BehaviourHooks.Frame);
     private readonly HookList _late = new(BehaviourHooks.LateFrame);
+    private readonly HookList _invisible = new(BehaviourHooks.BecameInvisible);
     private long _sequence;
 
     public World(Runtime runtime)
@@ -57,6 +58,7 @@ internal sealed class World
         _physics.Add(behaviour);
         _frame.Add(behaviour);
         _late.Add(behaviour);
+        _invisible.Add(behaviour);
     }
 
     /// <summary>Runs OnStart of every behaviour queued before this call that is enabled now; disabled ones wait.</summary>
@@ -76,6 +78,9 @@ internal sealed class World
     public void RunPhysicsStepCalls() => _physics.Run(this);
     public void RunFrameCalls() => _frame.Run(this);
     public void RunLateFrameCalls() => _late.Run(this);
+
+    /// <summary>The behaviours, queued to start or started, whose type hears the became-invisible notice (some may be dead).</summary>
+    public IReadOnlyList<Behaviour> BecameInvisibleListeners => _invisible.Items;
 
     /// <summary>Calls into game code; an exception is logged (and reported to the host) and the loop goes on.</summary>
     public void Invoke(Behaviour behaviour, Action call)
@@ -142,6 +147,7 @@ internal sealed class World
         _physics.Compact();
         _frame.Compact();
         _late.Compact();
+        _invisible.Compact();
     }
 
     private static void RemoveComponent(Component component)
@@ -197,7 +203,8 @@ internal sealed class World
             for (var i = 0; i < count; i++)
             {
                 var behaviour = _items[i];
-                if (!behaviour._started || !behaviour.IsActiveAndEnabled) continue;
+                // Its enable calls ran and it lives: the same answer as IsActiveAndEnabled without the walk up the tree.
+                if (!behaviour._started || !behaviour.EnabledAndAlive) continue;
                 try { Call(behaviour); }
                 catch (Exception e) { world.ReportError(behaviour.ToString(), e); }
             }
@@ -211,5 +218,7 @@ internal sealed class World
         }
 
         public void Compact() => _items.RemoveAll(b => !b.Alive);
+
+        public IReadOnlyList<Behaviour> Items => _items;
     }
 }

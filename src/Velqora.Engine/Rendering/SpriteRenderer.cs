@@ -12,6 +12,9 @@ public class SpriteRenderer : WorldRenderer
     /// <summary>Whether a camera saw the sprite in the last frame it was drawn (for the became-invisible notice).</summary>
     [NonSerialized] internal bool SeenByCamera;
 
+    /// <summary>The became-invisible pass that last looked at the renderer.</summary>
+    [NonSerialized] internal int SeenPass;
+
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }

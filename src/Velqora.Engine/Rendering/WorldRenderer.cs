@@ -14,6 +14,9 @@ public abstract class WorldRenderer : Behaviour, IDrawable
 
     public int SortingOrder { get; set; }
 
+    /// <summary>Whether the renderer is in the frame's draw list (enabled, its object active).</summary>
+    internal bool InDrawList => _registered;
+
     /// <summary>The sorting layer's name (see <see cref="SortingLayers"/>).</summary>
     public string SortingLayer
     {

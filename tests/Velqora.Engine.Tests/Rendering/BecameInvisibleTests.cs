@@ -63,6 +63,68 @@ public sealed class BecameInvisibleTests
         Assert.Equal(1, log.Count);
     }
 
+    [Fact]
+    public void NoticesOfOneFrameArriveInTheOrderTheRenderersWereMade()
+    {
+        using var host = new HeadlessHost();
+        Camera("Main", Vector2.Zero);
+        var order = new List<string>();
+        var first = PlainSprite("First", Vector2.Zero);
+        var second = PlainSprite("Second", Vector2.Zero);
+        // The second object's listener starts first, so the listeners' own order is the reverse of the renderers'.
+        second.AddComponent<OrderLog>().Heard = order;
+        host.Step();
+        first.AddComponent<OrderLog>().Heard = order;
+        host.Step();
+        first.Transform.Position = new Vector3(50f, 0f, 0f);
+        second.Transform.Position = new Vector3(50f, 0f, 0f);
+        host.Step();
+        Assert.Equal(new[] { "First", "Second" }, order);
+    }
+
+    [Fact]
+    public void ListenerAddedLaterHearsOnlyALeavingItSawBegin()
+    {
+        using var host = new HeadlessHost();
+        Camera("Main", Vector2.Zero);
+        var obj = PlainSprite("Late", Vector2.Zero);
+        host.Step();
+        // Seen with no one listening, then gone: a listener that arrives now has nothing to hear.
+        obj.Transform.Position = new Vector3(50f, 0f, 0f);
+        host.Step();
+        var log = obj.AddComponent<InvisibleLog>();
+        host.Step(2);
+        Assert.Equal(0, log.Count);
+        obj.Transform.Position = Vector3.Zero;
+        host.Step();
+        obj.Transform.Position = new Vector3(50f, 0f, 0f);
+        host.Step();
+        Assert.Equal(1, log.Count);
+        // A listener that is switched off and on again keeps the renderer followed.
+        log.Enabled = false;
+        obj.Transform.Position = Vector3.Zero;
+        host.Step();
+        log.Enabled = true;
+        obj.Transform.Position = new Vector3(50f, 0f, 0f);
+        host.Step();
+        Assert.Equal(2, log.Count);
+    }
+
+    private static GameObject PlainSprite(string name, Vector2 position)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.Position = new Vector3(position, 0f);
+        obj.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture(20, 20, new byte[20 * 20 * 4]));
+        return obj;
+    }
+
+    private sealed class OrderLog : Behaviour
+    {
+        public List<string>? Heard;
+
+        protected internal override void OnBecameInvisible() => Heard?.Add(Name);
+    }
+
     private static Camera Camera(string name, Vector2 position)
     {
         var obj = new GameObject(name);

@@ -62,7 +62,7 @@ public sealed class LevelEditorByMouseTests : IDisposable
         lines.Add("wait 10");
         lines.AddRange(LoadOrSave(62, "1"));
         lines.AddRange(Click(687, 712));
-        lines.AddRange(new[] { "wait-for The clear popup shows", "wait 30", "down 375 667", "wait 2", "up 375 667", "wait 240", "quit" });
+        lines.AddRange(new[] { "wait-for The clear popup shows", "wait 30", "down 375 667", "wait 2", "up 375 667", "wait-for Level editor ready", "wait 30", "quit" });
         File.WriteAllLines(script, lines);
 
         var (exit, output) = AppRunner.Run(TimeSpan.FromSeconds(240), "--developer", "--autoplay", "--input-script", script,

@@ -61,9 +61,16 @@ public sealed class SkillAndItemPlayTests : IDisposable
         yield return $"down {DEV_BUTTON}";
         yield return $"up {DEV_BUTTON}";
         yield return "wait 10";
-        foreach (var (x, y) in Targets)
+        // Each wait-for looks on from the line the previous one matched: the first takes the aim of the start, so the
+        // second volley waits for two aims and the third for one more. The skill may light as the third volley's aim
+        // comes or after it, so the last volley waits for that line alone.
+        var aimsBefore = new[] { 0, 2, 1 };
+        for (var volley = 0; volley < Targets.Length; volley++)
         {
-            foreach (var line in new[] { "down 375 700", "wait 2", "move 650 700", "wait 2", $"move {x} {y}", "wait 2", $"up {x} {y}", "wait 720" })
+            var (x, y) = Targets[volley];
+            for (var i = 0; i < aimsBefore[volley]; i++) yield return "wait-for INFO AIM";
+            if (aimsBefore[volley] > 0) yield return "wait 20";
+            foreach (var line in new[] { "down 375 700", "wait 2", "move 650 700", "wait 2", $"move {x} {y}", "wait 2", $"up {x} {y}" })
                 yield return line;
         }
         yield return "wait-for Skill ready";
@@ -73,8 +80,9 @@ public sealed class SkillAndItemPlayTests : IDisposable
         // Halfway through the banner: the pilot has slid in and holds.
         yield return "wait 70";
         yield return "shot " + cutInShot;
-        // The cut-in, the salvo and the way back, then the aim again.
-        yield return "wait 460";
+        // The cut-in, the salvo and the way back, then the aim again and the bottom menu slid back in.
+        yield return "wait-for INFO AIM";
+        yield return "wait 60";
         yield return $"down {LASER_BUTTON}";
         yield return $"up {LASER_BUTTON}";
         yield return "wait 30";

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Velqora.Desktop.Tests;
 
-/// <summary>Starts the built game program in a real window (under xvfb-run when no display is set) and collects its output.</summary>
+/// <summary>Starts the built game program in a real window (under xvfb-run wherever it is installed) and collects its output.</summary>
 public static class AppRunner
 {
     /// <summary>The game's executable assembly, built beside this test project in the same configuration.</summary>
@@ -52,11 +52,13 @@ public static class AppRunner
 
     // With an authority file of our own, xvfb-run makes no temporary folder: removing that folder fails now and then
     // when several displays start at once, and then it ends with status 5 and leaves its server running.
+    // Each game gets a virtual display of its own wherever xvfb-run is installed, even when a display is set: games
+    // that share one X server wait on it in turn, and a scripted game draws hundreds of frames a second.
     private static ProcessStartInfo Start(string[] args, string authFile)
     {
-        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var info = hasDisplay ? new ProcessStartInfo("dotnet") : new ProcessStartInfo("xvfb-run");
-        if (!hasDisplay)
+        var ownDisplay = HasXvfbRun() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var info = ownDisplay ? new ProcessStartInfo("xvfb-run") : new ProcessStartInfo("dotnet");
+        if (ownDisplay)
         {
             info.ArgumentList.Add("-a");
             info.ArgumentList.Add("-f");
@@ -69,4 +71,8 @@ public static class AppRunner
         foreach (var arg in args) info.ArgumentList.Add(arg);
         return info;
     }
+
+    private static bool HasXvfbRun() =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(dir => File.Exists(Path.Combine(dir, "xvfb-run")));
 }

@@ -91,11 +91,15 @@ public sealed class RewardedVideoTests : IDisposable
             "wait-for INFO GAMEOVER", "wait-for RewardVideo : AdStarted", "wait 60", "shot " + Shot("card"),
             "wait-for RewardVideo : AdClose", "wait-for INFO AIM", "wait 20", "shot " + Shot("after"), "quit",
         });
+        // The losing play can end within the default second of fill delay, so this run's video fills at once.
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "adsimulator.json"), """{ "fillDelaySeconds": 0 }""");
         (var exit, _output) = AppRunner.Run(TimeSpan.FromSeconds(240), "--stage", "1", "--autoplay", "--stage-dir", LosingStageFolder(),
-            "--data-dir", Path.Combine(_folder, "data"), "--input-script", script);
+            "--data-dir", data, "--input-script", script);
 
         Assert.True(exit == 0, _output);
-        AssertInOrder(_output, "No ad simulator settings", "RewardVideo : Loaded Successfully", "INFO GAMEOVER", "RewardVideo : AdOpened",
+        AssertInOrder(_output, "RewardVideo : Loaded Successfully", "INFO GAMEOVER", "RewardVideo : AdOpened",
             "RewardVideo : AdStarted", "RewardVideo : OnAdRewared : 1 coin", "RewardVideo : AdClose", "INFO AIM");
         AssertNear(Shot("card"), new Vector2(375f, 183f), CardGold, 30, "the card's gold frame");
         AssertNear(Shot("card"), new Vector2(375f, 60f), CardBackdrop, 20, "the card's backdrop over the play's head-up band");
@@ -125,7 +129,8 @@ public sealed class RewardedVideoTests : IDisposable
         });
         (var exit, _output) = AppRunner.Run(TimeSpan.FromSeconds(240), "--scene", "MainMenuScene", "--data-dir", data, "--input-script", script);
         Assert.True(exit == 0, _output);
-        AssertInOrder(_output, "RewardVideo : Loaded Successfully", "RewardVideo : AdStarted", "RewardVideo : OnAdRewared", "RewardVideo : AdClose");
+        AssertInOrder(_output, "No ad simulator settings", "RewardVideo : Loaded Successfully", "RewardVideo : AdStarted", "RewardVideo : OnAdRewared",
+            "RewardVideo : AdClose");
         AssertNear(Shot("card"), new Vector2(375f, 183f), CardGold, 30, "the card's gold frame over the no-life popup");
         AssertNear(Shot("nolife"), new Vector2(514f, 915f), Color.FromBytes(60, 140, 240), 45, "the no-life popup's video button");
         AssertNear(Shot("after"), new Vector2(200f, 135f), Color.FromBytes(255, 150, 50), 45, "the stage information's header, with the no-life popup closed");

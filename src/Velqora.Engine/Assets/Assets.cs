@@ -16,6 +16,13 @@ public static class Assets
     /// <summary>A component of a template without making a copy, or null.</summary>
     public static T? LoadComponent<T>(string templatePath) where T : class => Store.Load<GameObject>(templatePath)?.GetComponent<T>();
 
+    /// <summary>Makes a copy of a template and gives its component of type T, or null when the template is missing.</summary>
+    public static T? Instantiate<T>(string templatePath) where T : class
+    {
+        var template = Store.Load<GameObject>(templatePath);
+        return template == null ? null : GameObject.Instantiate(template).GetComponent<T>();
+    }
+
     /// <summary>Registers the builder of a template; it runs once, on the first load. Builders start from <c>GameObject.CreateTemplate</c>.</summary>
     public static void RegisterTemplate(string path, Func<GameObject> builder) => Store.RegisterTemplate(path, builder);
 

@@ -21,8 +21,7 @@ public class AdQuestSlot : Behaviour
 
     public static AdQuestSlot? Create(QuestMenu menu, GameObject? parent)
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var slot = template == null ? null : GameObject.Instantiate(template).GetComponent<AdQuestSlot>();
+        var slot = Assets.Instantiate<AdQuestSlot>(TEMPLATE_PATH);
         if (slot == null) return null;
         slot.questMenu = menu;
         slot.InitSlot(parent);

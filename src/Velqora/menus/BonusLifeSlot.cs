@@ -26,8 +26,7 @@ public class BonusLifeSlot : Behaviour
 
     public static BonusLifeSlot? Create(BonusLife token, int index, BonusLifePopup popup)
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var slot = template == null ? null : GameObject.Instantiate(template).GetComponent<BonusLifeSlot>();
+        var slot = Assets.Instantiate<BonusLifeSlot>(TEMPLATE_PATH);
         slot?.Init(token, index, popup);
         return slot;
     }

@@ -30,8 +30,7 @@ public class BonusLoginCard : Behaviour
 
     public static BonusLoginCard? Create(BonusLoginPopup popup, RewardType reward, GameObject? parent)
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var card = template == null ? null : GameObject.Instantiate(template).GetComponent<BonusLoginCard>();
+        var card = Assets.Instantiate<BonusLoginCard>(TEMPLATE_PATH);
         if (card == null) return null;
         if (parent != null) card.Transform.SetParent(parent.Transform, false);
         card.Transform.LocalScale = Vector3.One;

@@ -41,8 +41,7 @@ public class CollectSlot : Behaviour
 
     public static CollectSlot? Create(PieceCollectInfo info, enState state, GameObject? parent)
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var slot = template == null ? null : GameObject.Instantiate(template).GetComponent<CollectSlot>();
+        var slot = Assets.Instantiate<CollectSlot>(TEMPLATE_PATH);
         slot?.InitSlot(info, state, parent);
         return slot;
     }

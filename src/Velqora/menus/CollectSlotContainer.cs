@@ -14,8 +14,7 @@ public class CollectSlotContainer : Behaviour
 
     public static CollectSlotContainer? Create(int maxAmount)
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var row = template == null ? null : GameObject.Instantiate(template).GetComponent<CollectSlotContainer>();
+        var row = Assets.Instantiate<CollectSlotContainer>(TEMPLATE_PATH);
         if (row == null) return null;
         row.slotList.Clear();
         row.maxSlotAmount = maxAmount;

@@ -17,8 +17,7 @@ public class DailyQuestLabel : Behaviour
 
     public static DailyQuestLabel? Create(GameObject? parent)
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var label = template == null ? null : GameObject.Instantiate(template).GetComponent<DailyQuestLabel>();
+        var label = Assets.Instantiate<DailyQuestLabel>(TEMPLATE_PATH);
         if (label == null) return null;
         if (parent != null) label.Transform.SetParent(parent.Transform, false);
         label.Transform.LocalScale = System.Numerics.Vector3.One;

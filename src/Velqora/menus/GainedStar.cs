@@ -19,8 +19,7 @@ public class GainedStar : Behaviour
 
     public static GainedStar? Create()
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var star = template == null ? null : GameObject.Instantiate(template).GetComponent<GainedStar>();
+        var star = Assets.Instantiate<GainedStar>(TEMPLATE_PATH);
         star?.Init();
         return star;
     }

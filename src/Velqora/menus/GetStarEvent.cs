@@ -29,8 +29,7 @@ public class GetStarEvent : Behaviour
 
     public static GetStarEvent? Create(int starAmount, Action? endCallback)
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var starEvent = template == null ? null : GameObject.Instantiate(template).GetComponent<GetStarEvent>();
+        var starEvent = Assets.Instantiate<GetStarEvent>(TEMPLATE_PATH);
         if (starEvent == null)
         {
             endCallback?.Invoke();

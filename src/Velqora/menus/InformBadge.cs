@@ -34,8 +34,7 @@ public class InformBadge : Behaviour
 
     private static InformBadge? Make(GameObject? parent)
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var badge = template == null ? null : GameObject.Instantiate(template).GetComponent<InformBadge>();
+        var badge = Assets.Instantiate<InformBadge>(TEMPLATE_PATH);
         if (badge == null) return null;
         if (parent != null) badge.Transform.SetParent(parent.Transform, false);
         badge.Transform.LocalScale = Vector3.One;

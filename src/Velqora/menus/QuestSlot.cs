@@ -38,8 +38,7 @@ public class QuestSlot : Behaviour
 
     private static QuestSlot? Make(QuestProcessData data, GameObject? parent, bool useBackupData)
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var slot = template == null ? null : GameObject.Instantiate(template).GetComponent<QuestSlot>();
+        var slot = Assets.Instantiate<QuestSlot>(TEMPLATE_PATH);
         slot?.InitSlot(data, parent, useBackupData);
         return slot;
     }

@@ -14,8 +14,7 @@ public class BeamEffect : ParticleEffect
 
     public static BeamEffect? Create(int subType, enDirection dir, Vector3 localPos, GameObject? parent, int sortingOrder)
     {
-        var template = Assets.Load<GameObject>(string.Format(TEMPLATE_FORMAT, TemplateName(subType, dir)));
-        var beam = template == null ? null : GameObject.Instantiate(template).GetComponent<BeamEffect>();
+        var beam = Assets.Instantiate<BeamEffect>(string.Format(TEMPLATE_FORMAT, TemplateName(subType, dir)));
         if (beam == null) return null;
         beam.SetSortingLayer(sortingOrder, SORTING_LAYER);
         beam.ShowEffect(dir, localPos, parent, 1f);

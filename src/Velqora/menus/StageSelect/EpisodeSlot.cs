@@ -21,8 +21,7 @@ public class EpisodeSlot : Behaviour
 
     public static EpisodeSlot? Create(EpisodeTableData data, bool isLocked, GameObject? parent)
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var slot = template == null ? null : GameObject.Instantiate(template).GetComponent<EpisodeSlot>();
+        var slot = Assets.Instantiate<EpisodeSlot>(TEMPLATE_PATH);
         slot?.InitSlot(data, isLocked, parent);
         return slot;
     }

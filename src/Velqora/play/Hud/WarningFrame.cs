@@ -52,8 +52,7 @@ public class WarningFrame : Behaviour
 
     private void AddIcon(int column)
     {
-        var template = Assets.Load<GameObject>(ICON_TEMPLATE_PATH);
-        var icon = template == null ? null : GameObject.Instantiate(template).GetComponent<SpriteRenderer>();
+        var icon = Assets.Instantiate<SpriteRenderer>(ICON_TEMPLATE_PATH);
         if (icon == null) return;
         icon.Transform.SetParent(Transform, false);
         icon.Transform.LocalPosition = PlayField.CellLocalPosition(new Vector2Int(column, PlayField.BOTTOM_ROW), null);

@@ -29,8 +29,7 @@ public class ItemUseButton : Behaviour
             return null;
         }
         var row = TableManager._GetItemData(itemIndex) ?? local;
-        var template = Assets.Load<GameObject>(PREFAB_PATH);
-        var made = template == null ? null : GameObject.Instantiate(template).GetComponent<ItemUseButton>();
+        var made = Assets.Instantiate<ItemUseButton>(PREFAB_PATH);
         made?.Init(itemIndex, parent, row);
         return made;
     }

@@ -38,8 +38,7 @@ public class LaserBullet : ItemObject
 
     public static LaserBullet? Create(Vector3 startWorldPos, int damage, enItemDamageType damageType, bool willDamageShield)
     {
-        var template = Assets.Load<GameObject>(PREFAB_PATH);
-        var bullet = template == null ? null : GameObject.Instantiate(template).GetComponent<LaserBullet>();
+        var bullet = Assets.Instantiate<LaserBullet>(PREFAB_PATH);
         bullet?.Init(startWorldPos, damage, willDamageShield);
         return bullet;
     }

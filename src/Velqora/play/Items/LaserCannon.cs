@@ -29,8 +29,7 @@ public class LaserCannon : ItemObject
 
     public static LaserCannon? Create(int gridPosX, float appearDelay, ItemTableData data, ACIndex soundIndex)
     {
-        var template = Assets.Load<GameObject>(PREFAB_PATH);
-        var cannon = template == null ? null : GameObject.Instantiate(template).GetComponent<LaserCannon>();
+        var cannon = Assets.Instantiate<LaserCannon>(PREFAB_PATH);
         if (cannon == null) return null;
         cannon.itemData = data;
         cannon.appearSoundIndex = soundIndex;

@@ -34,8 +34,7 @@ public class Meteorite : ItemObject
 
     public static Meteorite? Create(CustomObject? target, float delay, ItemTableData data)
     {
-        var template = Assets.Load<GameObject>(PREFAB_PATH);
-        var meteor = template == null ? null : GameObject.Instantiate(template).GetComponent<Meteorite>();
+        var meteor = Assets.Instantiate<Meteorite>(PREFAB_PATH);
         if (meteor == null) return null;
         meteor.itemData = data;
         meteor.Init(target, delay);

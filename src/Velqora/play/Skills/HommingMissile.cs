@@ -48,8 +48,7 @@ public class HommingMissile : SkillObject
 
     public static HommingMissile? Create(Vector3 startPos, CustomObject? target, int damage, bool willDamageShield)
     {
-        var template = Assets.Load<GameObject>(PREFAB_PATH);
-        var missile = template == null ? null : GameObject.Instantiate(template).GetComponent<HommingMissile>();
+        var missile = Assets.Instantiate<HommingMissile>(PREFAB_PATH);
         missile?.Init(startPos, target, damage, willDamageShield);
         return missile;
     }

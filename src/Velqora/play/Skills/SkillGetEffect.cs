@@ -14,8 +14,7 @@ public class SkillGetEffect : Behaviour
 
     public static SkillGetEffect? Create(Vector3 localPos, GameObject? parent)
     {
-        var template = Assets.Load<GameObject>(PREFAB_PATH);
-        var effect = template == null ? null : GameObject.Instantiate(template).GetComponent<SkillGetEffect>();
+        var effect = Assets.Instantiate<SkillGetEffect>(PREFAB_PATH);
         effect?.ShowEffect(localPos, parent);
         return effect;
     }

@@ -35,8 +35,7 @@ public class SkillUseCutScene : SkillObject
     public static SkillUseCutScene? Create(int characterIndex, Action? skillInvokeFunc)
     {
         var path = string.Format(PREFAB_PATH_FORMAT, characterIndex);
-        var template = Assets.Load<GameObject>(path);
-        var cutScene = template == null ? null : GameObject.Instantiate(template).GetComponent<SkillUseCutScene>();
+        var cutScene = Assets.Instantiate<SkillUseCutScene>(path);
         if (cutScene == null)
         {
             Log.Error($"No skill cut-in at {path}; the skill acts at once.");

@@ -30,8 +30,7 @@ public class StunBall : SkillObject
 
     public static StunBall? Create(Vector3 startPos, int duration)
     {
-        var template = Assets.Load<GameObject>(PREFAB_PATH);
-        var ball = template == null ? null : GameObject.Instantiate(template).GetComponent<StunBall>();
+        var ball = Assets.Instantiate<StunBall>(PREFAB_PATH);
         ball?.Init(startPos, duration);
         return ball;
     }

@@ -28,8 +28,7 @@ public class Stage1Tutorial : TutorialObject
 
     public static Stage1Tutorial? Create(PlayField field)
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var tutorial = template == null ? null : GameObject.Instantiate(template).GetComponent<Stage1Tutorial>();
+        var tutorial = Assets.Instantiate<Stage1Tutorial>(TEMPLATE_PATH);
         if (tutorial == null) return null;
         tutorial.playField = field;
         tutorial.ShowTutorial();

@@ -22,8 +22,7 @@ public class Stage2Tutorial : TutorialObject
 
     public static Stage2Tutorial? Create(GameObject controlBar)
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var tutorial = template == null ? null : GameObject.Instantiate(template).GetComponent<Stage2Tutorial>();
+        var tutorial = Assets.Instantiate<Stage2Tutorial>(TEMPLATE_PATH);
         if (tutorial == null) return null;
         tutorial.controlBar = controlBar;
         tutorial.ShowTutorial();

@@ -33,8 +33,7 @@ public class BasePopup : Behaviour
     /// </summary>
     protected static T? Instantiate<T>(string templatePath, Action? closeCallbackIfMissing = null) where T : BasePopup
     {
-        var template = Assets.Load<GameObject>(templatePath);
-        var popup = template == null ? null : GameObject.Instantiate(template).GetComponent<T>();
+        var popup = Assets.Instantiate<T>(templatePath);
         if (popup == null) closeCallbackIfMissing?.Invoke();
         return popup;
     }

@@ -25,8 +25,7 @@ public class BattleShipUI : Behaviour
 
     public static BattleShipUI? Create(int costumeIndex, GameObject? parent, bool showAni, bool unlocked)
     {
-        var template = Assets.Load<GameObject>(string.Format(TEMPLATE_FORMAT, costumeIndex));
-        var ship = template == null ? null : GameObject.Instantiate(template).GetComponent<BattleShipUI>();
+        var ship = Assets.Instantiate<BattleShipUI>(string.Format(TEMPLATE_FORMAT, costumeIndex));
         if (ship == null) return null;
         ship.costumeIndex = costumeIndex;
         ship.Init(parent, unlocked);

@@ -26,8 +26,7 @@ public class TreasureBox : Behaviour
 
     public static TreasureBox? Create(int chestIndex, Vector3 localPos, GameObject? parent, int sortingOrder, string? sortingLayer)
     {
-        var template = Assets.Load<GameObject>(TEMPLATE_PATH);
-        var box = template == null ? null : GameObject.Instantiate(template).GetComponent<TreasureBox>();
+        var box = Assets.Instantiate<TreasureBox>(TEMPLATE_PATH);
         if (box == null) return null;
         if (parent != null)
         {

@@ -14,6 +14,9 @@ public sealed class ScreenScript : IDisposable
 
     public string Output { get; private set; } = "";
 
+    /// <summary>How long a run may take before it is stopped.</summary>
+    public TimeSpan TimeOut { get; init; } = TimeSpan.FromSeconds(240);
+
     public string Data => Path.Combine(_folder, "data");
 
     public string Shot(string name) => Path.Combine(_folder, name + ".png");
@@ -32,7 +35,7 @@ public sealed class ScreenScript : IDisposable
         Directory.CreateDirectory(_folder);
         var script = Path.Combine(_folder, Guid.NewGuid().ToString("N") + ".script");
         File.WriteAllLines(script, lines.SelectMany(l => l.StartsWith("shot ", StringComparison.Ordinal) ? new[] { l, "wait 10" } : new[] { l }));
-        var result = AppRunner.Run(TimeSpan.FromSeconds(240), args.Concat(new[] { "--data-dir", Data, "--input-script", script }).ToArray());
+        var result = AppRunner.Run(TimeOut, args.Concat(new[] { "--data-dir", Data, "--input-script", script }).ToArray());
         Output += result.output;
         return result;
     }

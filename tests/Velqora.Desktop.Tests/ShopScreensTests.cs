@@ -15,25 +15,15 @@ public sealed class ShopScreensTests : IDisposable
     private const string GRANTED = "are granted.";
     private const string CANCELLED = "The purchase was cancelled";
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "velqora-shop-" + Guid.NewGuid().ToString("N"));
-    private string _output = "";
+    private readonly ScreenScript _run = new() { TimeOut = TimeSpan.FromSeconds(180) };
 
-    private string Data => Path.Combine(_folder, "data");
+    public void Dispose() => _run.Dispose();
 
-    public void Dispose()
-    {
-        var keep = Environment.GetEnvironmentVariable("VELQORA_KEEP_SHOTS");
-        if (!string.IsNullOrEmpty(keep) && Directory.Exists(_folder))
-        {
-            foreach (var png in Directory.GetFiles(_folder, "*.png")) File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), true);
-            File.WriteAllText(Path.Combine(keep, "shop-output.txt"), _output);
-        }
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
-    }
+    private string Data => _run.Data;
 
-    private string Shot(string name) => Path.Combine(_folder, name + ".png");
+    private string Shot(string name) => _run.Shot(name);
 
-    private static IEnumerable<string> Tap(int x, int y) => new[] { $"down {x} {y}", "wait 2", $"up {x} {y}", "wait 30" };
+    private static IEnumerable<string> Tap(int x, int y) => ScreenScript.Tap(x, y);
 
     [Fact]
     public void APurchaseConfirmedOnTheTestStoreCardGrantsItsGoodsAndACancelledOneGrantsNothing()
@@ -58,10 +48,7 @@ public sealed class ShopScreensTests : IDisposable
         lines.AddRange(Tap(520, 897));
         lines.AddRange(new[] { "wait-for " + CANCELLED, "wait 30", "shot " + Shot("after-cancel"), "quit" });
 
-        var script = Path.Combine(_folder, "run.script");
-        File.WriteAllLines(script, lines.SelectMany(l => l.StartsWith("shot ", StringComparison.Ordinal) ? new[] { l, "wait 10" } : new[] { l }));
-        var (exit, output) = AppRunner.Run(TimeSpan.FromSeconds(180), "--data-dir", Data, "--input-script", script);
-        _output = output;
+        var (exit, output) = _run.Run(lines);
 
         Assert.True(exit == 0, output);
         Assert.Single(System.Text.RegularExpressions.Regex.Matches(output, "The local test store confirmed order"));
@@ -71,23 +58,17 @@ public sealed class ShopScreensTests : IDisposable
         Assert.Equal(coinsBefore + 500, SaveDataFormat.Read(File.ReadAllBytes(Path.Combine(Data, SaveData.saveFileName)), new SaveData()).coin);
         Assert.DoesNotContain("orderId", File.ReadAllText(Path.Combine(Data, StoreReceipts.FileName)));
 
-        AssertNear(Shot("shop-page"), new Vector2(250f, 182f), ShopRibbon, 40, "the shop page's gold ribbon");
-        AssertNear(Shot("shop-page"), new Vector2(532f, 332f), BuyGreen, 50, "the first row's buy button");
-        AssertNear(Shot("store-card"), new Vector2(150f, 347f), TestMark, 40, "the test store card's test-purchase band");
-        AssertNear(Shot("purchase-success"), new Vector2(200f, 480f), SuccessGreen, 40, "the thank-you popup's green header");
-        AssertNear(Shot("shop-popup"), new Vector2(150f, 150f), ShopRibbon, 40, "the shop popup's gold header");
-        AssertNear(Shot("after-cancel"), new Vector2(150f, 150f), ShopRibbon, 40, "the shop popup, still open after the cancel");
-        Assert.False(SceneShot.Near(SceneShot.Read(Shot("after-cancel"), _output).At(new Vector2(200f, 480f)), SuccessGreen, 40), "no thank-you popup after the cancel");
+        _run.AssertNear("shop-page", new Vector2(250f, 182f), ShopRibbon, 40, "the shop page's gold ribbon");
+        _run.AssertNear("shop-page", new Vector2(532f, 332f), BuyGreen, 50, "the first row's buy button");
+        _run.AssertNear("store-card", new Vector2(150f, 347f), TestMark, 40, "the test store card's test-purchase band");
+        _run.AssertNear("purchase-success", new Vector2(200f, 480f), SuccessGreen, 40, "the thank-you popup's green header");
+        _run.AssertNear("shop-popup", new Vector2(150f, 150f), ShopRibbon, 40, "the shop popup's gold header");
+        _run.AssertNear("after-cancel", new Vector2(150f, 150f), ShopRibbon, 40, "the shop popup, still open after the cancel");
+        Assert.False(SceneShot.Near(_run.Read("after-cancel").At(new Vector2(200f, 480f)), SuccessGreen, 40), "no thank-you popup after the cancel");
     }
 
     private static readonly Color ShopRibbon = Color.FromBytes(245, 165, 35);
     private static readonly Color BuyGreen = Color.FromBytes(75, 195, 100);
     private static readonly Color TestMark = Color.FromBytes(255, 209, 51);
     private static readonly Color SuccessGreen = Color.FromBytes(60, 200, 110);
-
-    private void AssertNear(string path, Vector2 point, Color color, int tolerance, string what)
-    {
-        var pixel = SceneShot.Read(path, _output).At(point);
-        Assert.True(SceneShot.Near(pixel, color, tolerance), $"{what} at {point}: {pixel}");
-    }
 }

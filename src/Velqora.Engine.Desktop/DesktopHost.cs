@@ -26,6 +26,7 @@ public sealed class DesktopHost : Game
     private Rectangle _area;
     private int _frames;
     private bool _pendingResize;
+    private bool _loadedThisFrame;
     private ScriptStep? _scriptStep;
     // The fonts are found and read, and the runtime is made and the game set up, on workers while the window and its
     // graphics device are made.
@@ -193,14 +194,15 @@ public sealed class DesktopHost : Game
         }
         var loads = _runtime.Scenes.LoadCount;
         _lastList = _loop.RunFrame(seconds, input);
-        if (_runtime.Scenes.LoadCount != loads) ReleaseLoadingGarbage();
+        if (_runtime.Scenes.LoadCount != loads) _loadedThisFrame = true;
         if (_runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }
 
     /// <summary>
-    /// After a scene change: a full, compacting collection, so what the last scene and the loading left behind (read
-    /// files, decoded sounds' sources, painting buffers) is given back now rather than held until the heap fills.
+    /// Once the first frame of a new scene is on the screen: a full, compacting collection, so what the last scene, the
+    /// loading and the first uploads left behind (read files, decoded sounds' sources, painting buffers, pixels given
+    /// up once on the GPU) is given back now rather than held until the heap fills.
     /// </summary>
     private static void ReleaseLoadingGarbage()
     {
@@ -223,6 +225,9 @@ public sealed class DesktopHost : Game
         base.EndDraw();
         var parameters = GraphicsDevice.PresentationParameters;
         FramePresented?.Invoke(new PresentedFrame(_frames, _lastList?.Count ?? 0, parameters.BackBufferWidth, parameters.BackBufferHeight));
+        if (!_loadedThisFrame) return;
+        _loadedThisFrame = false;
+        ReleaseLoadingGarbage();
     }
 
     private void RunScriptStep()

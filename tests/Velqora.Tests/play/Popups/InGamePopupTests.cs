@@ -176,6 +176,39 @@ public class InGamePopupTests
         Assert.False(popup.IsAlive());
     }
 
+    private static Velqora.Engine.UI.RectTransform RectOf(Velqora.Engine.Core.Component part) => Velqora.Engine.UI.Ui.RectOf(part.GameObject);
+
+    private static float Top(Velqora.Engine.Core.Component part) => RectOf(part).WorldCorners().Max(c => c.Y);
+
+    private static float Bottom(Velqora.Engine.Core.Component part) => RectOf(part).WorldCorners().Min(c => c.Y);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheContinuePanelClosesUpWhereTheVideoOfferWouldBe(bool video)
+    {
+        using var play = AtAim();
+        if (video)
+        {
+            Velqora.Engine.Services.Online.UseAdNetwork(new Velqora.Engine.Services.InMemoryAdNetwork { AutoFill = true });
+            Velqora.Services.AdManager.GetInstance(true)!.SetStartManage();
+        }
+        var popup = ContinuePopup.Create(0, null, null)!;
+        play.host.RunFor(0.5f);
+
+        var panel = popup.popupPanel!.Transform;
+        var coins = popup.coinDP!.Transform;
+        var continueButton = popup.continueCostAmount!.Transform.Parent!;
+        Assert.Equal(video, popup.adButton!.GameObject.ActiveSelf);
+        var gap = Bottom(coins) - Top(continueButton);
+        var video84 = RectOf(popup.adButton).Size.Y;
+        // The rows keep their spacing; the video offer, when shown, sits between the coins and the buttons.
+        Assert.InRange(gap, video ? video84 + 36f : 18f, video ? video84 + 60f : 42f);
+        Assert.InRange(Bottom(popup.continueCostAmount) - Bottom(panel), 10f, 40f);
+        Assert.InRange(Top(panel) - Top(popup.characterImage!), 100f, 160f);
+        if (video) Assert.True(Top(popup.adButton) < Bottom(coins) && Bottom(popup.adButton) > Top(continueButton), "the offer between the coins and the buttons");
+    }
+
     [Theory]
     [InlineData("pause")]
     [InlineData("clear")]

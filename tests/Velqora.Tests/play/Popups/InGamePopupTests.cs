@@ -182,6 +182,8 @@ public class InGamePopupTests
 
     private static float Bottom(Velqora.Engine.Core.Component part) => RectOf(part).WorldCorners().Min(c => c.Y);
 
+    private static int Gap(Velqora.Engine.Core.Component over, Velqora.Engine.Core.Component under) => (int)MathF.Round(Bottom(over) - Top(under));
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -200,13 +202,12 @@ public class InGamePopupTests
         var coins = popup.coinDP!.Transform;
         var continueButton = popup.continueCostAmount!.Transform.Parent!;
         Assert.Equal(video, popup.adButton!.GameObject.ActiveSelf);
-        var gap = Bottom(coins) - Top(continueButton);
-        var video84 = RectOf(popup.adButton).Size.Y;
-        // The rows keep their spacing; the video offer, when shown, sits between the coins and the buttons.
-        Assert.InRange(gap, video ? video84 + 36f : 18f, video ? video84 + 60f : 42f);
+        // The buttons sit as far under the coins as the video offer does when it shows, and the panel ends under them.
+        var offer = popup.adButton.button!;
+        if (video) Assert.Equal((22, 33), (Gap(coins, offer), Gap(offer, continueButton)));
+        else Assert.Equal(22, Gap(coins, continueButton));
         Assert.InRange(Bottom(popup.continueCostAmount) - Bottom(panel), 10f, 40f);
         Assert.InRange(Top(panel) - Top(popup.characterImage!), 100f, 160f);
-        if (video) Assert.True(Top(popup.adButton) < Bottom(coins) && Bottom(popup.adButton) > Top(continueButton), "the offer between the coins and the buttons");
     }
 
     [Theory]

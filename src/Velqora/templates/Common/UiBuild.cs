@@ -79,6 +79,16 @@ public static class UiBuild
         return (root, pill);
     }
 
+    /// <summary>A row that lines up its shown children side by side and keeps them centred, so a hidden one leaves no gap.</summary>
+    public static HorizontalLayoutGroup CentredRow(Transform parent, string name, Vector2 position, Vector2 size, float spacing)
+    {
+        var row = Ui.CreateObject(name, parent, CENTRE, position, size);
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        return layout;
+    }
+
     /// <summary>A dimming layer far larger than the screen, catching every tap behind the popup.</summary>
     public static Image Dim(Transform parent, float alpha) =>
         Image(parent, "Dim", Vector2.Zero, new Vector2(4000f, 4000f), null, Color.Black.WithAlpha(alpha));

@@ -15,6 +15,7 @@ internal sealed class FontLibrary : ITextMeasurer
 {
     private readonly FontChain _regular;
     private readonly FontChain _bold;
+    private readonly FontFiles _files;
     private readonly DeferredLog _log = new();
     private bool _textErrorLogged;
 
@@ -22,9 +23,10 @@ internal sealed class FontLibrary : ITextMeasurer
     public FontLibrary()
     {
         var fonts = FontLocator.ListFonts(_log);
-        var files = new FontFiles(_log);
-        _regular = new FontChain(FontLocator.FindChain(false, fonts, _log), files, _log);
-        _bold = new FontChain(FontLocator.FindChain(true, fonts, _log), files, _log);
+        _files = new FontFiles(_log);
+        _regular = new FontChain(FontLocator.FindChain(false, fonts, _log), _files, _log);
+        _bold = new FontChain(FontLocator.FindChain(true, fonts, _log), _files, _log);
+        _files.ForgetBytes();
         if (!_regular.HasFaces) _log.Error("No font could be loaded: text will not be drawn.");
     }
 
@@ -37,6 +39,7 @@ internal sealed class FontLibrary : ITextMeasurer
         if (_regular.AllRead || !FontChain.NeedsLaterFaces(text)) return;
         _regular.ReadLaterFaces();
         _bold.ReadLaterFaces();
+        _files.ForgetBytes();
     }
 
     /// <summary>The font to draw a size with, and the scale that takes it to the exact size.</summary>

@@ -111,7 +111,9 @@ public static class QuestTemplates
         var panel = MenuUi.Panel(root, new Vector2(720f, 760f), "QuestProgressTitle", Color.FromBytes(70, 190, 110), out _);
         UiBuild.Button(panel).OnClick.AddListener(popup.DoSkipAnimation);
         popup.popupPanel = panel.GameObject;
-        var container = Ui.CreateObject("SlotContainer", panel.Transform, UiBuild.CENTRE, new Vector2(0f, -40f), new Vector2(680f, 600f));
+        // The panel grows with the rows of the quests that moved, one to as many as there are.
+        UiBuild.FitToRows(panel, MenuUi.HEADER_HEIGHT, 30f, 30f);
+        var container = Ui.CreateObject("SlotContainer", panel.Transform, UiBuild.CENTRE, Vector2.Zero, new Vector2(680f, 0f));
         var layout = container.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 16f;
         layout.ChildAlignment = TextAnchor.UpperCenter;

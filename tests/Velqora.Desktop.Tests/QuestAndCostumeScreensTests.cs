@@ -13,6 +13,7 @@ namespace Velqora.Desktop.Tests;
 /// the progress of a quest that moved; a costume picked with the stage information popup's costume button flies in
 /// the next play and stands among the gained costumes.
 /// </summary>
+[LongRun(37)]
 public sealed class QuestAndCostumeScreensTests : IDisposable
 {
     private const int DEFEAT_ENEMIES_QUEST = 1, CLEAR_STAGES_QUEST = 2, USE_SKILL_QUEST = 3, DEFEAT_ENEMIES_LATER_QUEST = 11;

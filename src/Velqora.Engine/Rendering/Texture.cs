@@ -6,12 +6,26 @@ namespace Velqora.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private byte[]? _pixels;
+    private Func<byte[]>? _paint;
+    private readonly object? _paintGate;
+
     public Texture(int width, int height, byte[] premultipliedRgba, string name = "")
     {
         if (premultipliedRgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer size does not match the texture size.");
         Width = width;
         Height = height;
-        Pixels = premultipliedRgba;
+        _pixels = premultipliedRgba;
+        Name = name;
+    }
+
+    /// <summary>A texture whose pixels are painted when they are first read.</summary>
+    internal Texture(int width, int height, Func<byte[]> paint, string name)
+    {
+        Width = width;
+        Height = height;
+        _paint = paint;
+        _paintGate = new object();
         Name = name;
     }
 
@@ -22,7 +36,7 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>Premultiplied RGBA, 4 bytes a pixel, rows top to bottom.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels ?? PaintPixels();
 
     /// <summary>A name for logs.</summary>
     public string Name { get; }
@@ -44,6 +58,19 @@ public sealed class Texture
 
     /// <summary>The version the back end failed to make a copy of (it is not tried again until the pixels change).</summary>
     internal int BackendFailedVersion { get; set; } = -1;
+
+    private byte[] PaintPixels()
+    {
+        lock (_paintGate!)
+        {
+            if (_pixels == null)
+            {
+                _pixels = _paint!();
+                _paint = null;
+            }
+            return _pixels;
+        }
+    }
 
     /// <summary>Call after changing <see cref="Pixels"/>.</summary>
     public void MarkChanged() => Version++;

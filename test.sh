@@ -30,9 +30,10 @@ shard_filter() {
   echo "$filter"
 }
 
-# Every test run writes to its own log, and they all run at once: the desktop tests (real windows, mostly waiting on
-# the display), the game's shards, the tool tests, the engine's and the server's tests. The logs are printed in order
-# once all have finished. A filter, when given, picks the tests of a project.
+# Every test run writes to its own log, and they all run at once: the desktop tests (real windows), the game's shards,
+# the tool tests, the engine's and the server's tests. The desktop tests take the longest, so the others run at a lower
+# priority and take the processor time the desktop tests leave. The logs are printed in order once all have finished.
+# A filter, when given, picks the tests of a project.
 logs=()
 pids=()
 run_tests() {
@@ -51,15 +52,16 @@ else
   echo "No display and no xvfb-run: the desktop tests cannot run (install xvfb)." > "$log"
   status=1
 fi
-run_tests tests/Velqora.Tests "$(shard_filter '~' '|' "$tools_shard")"
+behind="nice -n 10"
+run_tests tests/Velqora.Tests "$(shard_filter '~' '|' "$tools_shard")" $behind
 rest="$tools_shard"
 for shard in "${game_shards[@]}"; do
-  run_tests tests/Velqora.Tests "$(shard_filter '~' '|' "$shard")"
+  run_tests tests/Velqora.Tests "$(shard_filter '~' '|' "$shard")" $behind
   rest+=" $shard"
 done
-run_tests tests/Velqora.Tests "$(shard_filter '!~' '&' "$rest")"
-run_tests tests/Velqora.Engine.Tests ""
-run_tests tests/LiveOpsServer.Tests ""
+run_tests tests/Velqora.Tests "$(shard_filter '!~' '&' "$rest")" $behind
+run_tests tests/Velqora.Engine.Tests "" $behind
+run_tests tests/LiveOpsServer.Tests "" $behind
 for pid in "${pids[@]}"; do wait "$pid" || status=1; done
 cat "$log"
 for out in "${logs[@]}"; do cat "$out"; cat "$out" >> "$log"; done

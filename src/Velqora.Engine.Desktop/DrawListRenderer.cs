@@ -425,6 +425,8 @@ internal sealed class DrawListRenderer
             texture.BackendHandle = target;
         }
         target.SetData(texture.Pixels);
+        // A picture that can be painted again need not keep its pixels beside its GPU copy.
+        texture.DropPixels();
         texture.BackendVersion = texture.Version;
         return target;
     }

@@ -121,4 +121,14 @@ internal sealed class FontFiles
         _read[file] = bytes;
         return bytes;
     }
+
+    /// <summary>
+    /// Lets go of the bytes read so far once the chains that share them have their faces (the rasteriser keeps a copy
+    /// of its own); a file asked for again is read again, and one that could not be read is not tried again.
+    /// </summary>
+    public void ForgetBytes()
+    {
+        foreach (var (file, bytes) in _read.ToList())
+            if (bytes != null) _read.Remove(file);
+    }
 }

@@ -18,6 +18,7 @@ internal sealed class FontLibrary : ITextMeasurer
     private readonly FontChain _bold;
     private readonly FontChain _japanese;
     private readonly FontChain _japaneseBold;
+    private readonly FontFiles _files;
     private readonly DeferredLog _log = new();
     private bool _textErrorLogged;
 
@@ -25,12 +26,13 @@ internal sealed class FontLibrary : ITextMeasurer
     public FontLibrary()
     {
         var fonts = FontLocator.ListFonts(_log);
-        var files = new FontFiles(_log);
-        _regular = new FontChain(FontLocator.FindChain(false, fonts, _log), files, _log);
-        _bold = new FontChain(FontLocator.FindChain(true, fonts, _log), files, _log);
+        _files = new FontFiles(_log);
+        _regular = new FontChain(FontLocator.FindChain(false, fonts, _log), _files, _log);
+        _bold = new FontChain(FontLocator.FindChain(true, fonts, _log), _files, _log);
         var japanese = FontLocator.FindChain(false, fonts, _log, true);
-        _japanese = new FontChain(japanese, files, _log);
-        _japaneseBold = new FontChain(japanese, files, _log, SyntheticBold.Render);
+        _japanese = new FontChain(japanese, _files, _log);
+        _japaneseBold = new FontChain(japanese, _files, _log, SyntheticBold.Render);
+        _files.ForgetBytes();
         if (!_regular.HasFaces) _log.Error("No font could be loaded: text will not be drawn.");
     }
 
@@ -45,6 +47,7 @@ internal sealed class FontLibrary : ITextMeasurer
         _bold.ReadLaterFaces();
         _japanese.ReadLaterFaces();
         _japaneseBold.ReadLaterFaces();
+        _files.ForgetBytes();
     }
 
     /// <summary>The font to draw a text in a size with, and the scale that takes it to the exact size.</summary>

@@ -119,11 +119,26 @@ public sealed class TexturePainter
         if (_kept != null)
         {
             var shapes = _kept.ToArray();
-            return new Texture(Width, Height, () => PaintKept(shapes), name);
+            return Texture.Painted(Width, Height, () => PaintKept(shapes), name);
         }
         if (_handedOver) _rgba = (byte[])_rgba.Clone();
         _handedOver = true;
         return new Texture(Width, Height, _rgba, name);
+    }
+
+    /// <summary>
+    /// A sprite of the whole texture (centre pivot) that <paramref name="paint"/> paints on a new painter of this size when
+    /// its pixels are first needed, and again whenever they were given up after the upload.
+    /// </summary>
+    public static Sprite PaintedLater(int width, int height, Action<TexturePainter> paint, string name = "")
+    {
+        var texture = Texture.Painted(width, height, () =>
+        {
+            var painter = new TexturePainter(width, height);
+            paint(painter);
+            return painter.ToTexture(name).Pixels;
+        }, name);
+        return Sprite.FromTexture(texture, name);
     }
 
     /// <summary>The painted image as a sprite with the given pivot (centre by default).</summary>

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Velqora.Engine.Core;
 using Velqora.Engine.Hosting;
+using Velqora.Engine.Input;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.Timing;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -26,25 +27,41 @@ public sealed class DesktopHost : Game
     private Rectangle _area;
     private int _frames;
     private bool _pendingResize;
+    private bool _loadedThisFrame;
     private ScriptStep? _scriptStep;
-    // The fonts are found and read, and the runtime is made and the game set up, on workers while the window and its
-    // graphics device are made.
+    // The fonts are found and read, and the runtime is made, the game set up and its first frame run, on workers while
+    // the window and its graphics device are made.
     private readonly Task<StartedRuntime> _starting;
+    private readonly TaskCompletionSource<(int width, int height)> _windowSize;
+    // The window library updates once before its first frame is drawn; the starting worker has run that frame.
+    private bool _firstUpdateDone;
 
     /// <summary>Logged once, when the first frame has been drawn (start-up benchmarks wait for it).</summary>
     public const string FIRST_FRAME_LINE = "The first frame is drawn.";
 
-    public DesktopHost(DesktopHostOptions options) : this(options, Start(options))
+    public DesktopHost(DesktopHostOptions options) : this(options, new TaskCompletionSource<(int, int)>(TaskCreationOptions.RunContinuationsAsynchronously))
+    {
+    }
+
+    private DesktopHost(DesktopHostOptions options, TaskCompletionSource<(int, int)> windowSize) : this(options, windowSize, Start(options, windowSize.Task))
     {
     }
 
     // The workers start before the window library's own start-up, which the base constructor runs.
-    private DesktopHost(DesktopHostOptions options, Task<StartedRuntime> starting)
+    private DesktopHost(DesktopHostOptions options, TaskCompletionSource<(int, int)> windowSize, Task<StartedRuntime> starting)
     {
         _options = options;
         _starting = starting;
+        _windowSize = windowSize;
         // Sized before the device is made, so the first frame is drawn at the window's size.
-        var (width, height) = PreferredWindowSize();
+        int width, height;
+        try { (width, height) = PreferredWindowSize(); }
+        catch (Exception e)
+        {
+            windowSize.TrySetException(e);
+            throw;
+        }
+        windowSize.TrySetResult((width, height));
         _graphics = new GraphicsDeviceManager(this)
         {
             SynchronizeWithVerticalRetrace = false, PreferredBackBufferWidth = width, PreferredBackBufferHeight = height,
@@ -58,13 +75,14 @@ public sealed class DesktopHost : Game
         Window.Title = options.Title;
     }
 
-    private static Task<StartedRuntime> Start(DesktopHostOptions options)
+    private static Task<StartedRuntime> Start(DesktopHostOptions options, Task<(int, int)> windowSize)
     {
         var fonts = Task.Run(() => new FontLibrary());
-        return Task.Run(() => StartRuntime(options, fonts));
+        return Task.Run(() => StartRuntime(options, fonts, windowSize));
     }
 
-    private sealed record StartedRuntime(Runtime Runtime, FontLibrary Fonts, string? Error);
+    /// <summary>What the starting worker made; <paramref name="Loop"/> is set once it has run the first frame.</summary>
+    private sealed record StartedRuntime(Runtime Runtime, FontLibrary Fonts, string? Error, EngineLoop? Loop = null, DrawList? List = null);
 
     /// <summary>The runtime the starting worker made when the window never took it over (the device could not be made).</summary>
     private Runtime? Unadopted()
@@ -86,7 +104,9 @@ public sealed class DesktopHost : Game
     /// A scripted or screenshot run: frames are uncapped and each lasts exactly 1/60 s of game time, so a run is the
     /// same on any machine and as fast as it can draw.
     /// </summary>
-    private bool Scripted => _options.Script != null || _options.ScreenshotPath != null;
+    private bool Scripted => IsScripted(_options);
+
+    private static bool IsScripted(DesktopHostOptions options) => options.Script != null || options.ScreenshotPath != null;
 
     /// <summary>The window's first size: 90% of the display's height, in the reference screen's proportions.</summary>
     public static (int width, int height) PreferredWindowSize()
@@ -100,10 +120,12 @@ public sealed class DesktopHost : Game
     {
         base.Initialize();
         SettleWindowSize();
-        var (runtime, fonts, error) = _starting.GetAwaiter().GetResult();
+        var (runtime, fonts, error, loop, list) = _starting.GetAwaiter().GetResult();
         _runtime = runtime;
         _runtime.MainThreadId = Environment.CurrentManagedThreadId;
-        _loop = new EngineLoop(_runtime);
+        _loop = loop ?? new EngineLoop(_runtime);
+        _lastList = list;
+        _firstUpdateDone = loop != null;
         _renderer = new DrawListRenderer(GraphicsDevice, fonts);
         _frame = new KeptFrame(GraphicsDevice, _renderer);
         _input = new DesktopInput(Window);
@@ -126,10 +148,11 @@ public sealed class DesktopHost : Game
 
     /// <summary>
     /// Makes the runtime and runs the game's set-up (on the starting worker, which is the runtime's main thread until the
-    /// window's thread takes over); once the set-up has accepted the start scene, it is asked for and its preparations
-    /// run. Screen sizes read meanwhile are the reference screen's.
+    /// window's thread takes over); once the set-up has accepted the start scene, it is asked for, its preparations run,
+    /// and the first frame, which builds it, is run at the window's expected size (see <see cref="RunFirstFrame"/>).
+    /// Screen sizes read before that are the reference screen's.
     /// </summary>
-    private static StartedRuntime StartRuntime(DesktopHostOptions options, Task<FontLibrary> fontsRead)
+    private static StartedRuntime StartRuntime(DesktopHostOptions options, Task<FontLibrary> fontsRead, Task<(int, int)> windowSize)
     {
         var services = new HostServices(new PendingFonts(fontsRead), new MonoGameAudioOutput(), UrlOpener.Open);
         var runtime = RuntimeFactory.Create(new SystemClock(), services, options.DataFolder, options.ResourceFolder);
@@ -141,8 +164,34 @@ public sealed class DesktopHost : Game
         }
         var fonts = fontsRead.GetAwaiter().GetResult();
         fonts.LogProblems();
-        return new StartedRuntime(runtime, fonts, error);
+        var started = new StartedRuntime(runtime, fonts, error);
+        return error == null ? RunFirstFrame(started, options, windowSize) : started;
     }
+
+    /// <summary>
+    /// The frame the window library asks for before it draws its first one (the one that builds the start scene, no
+    /// time passed unless scripted), run on the starting worker, and the collection after it; when the window's size is
+    /// not known in time, the window's thread runs it as usual.
+    /// </summary>
+    private static StartedRuntime RunFirstFrame(StartedRuntime started, DesktopHostOptions options, Task<(int, int)> windowSize)
+    {
+        try
+        {
+            if (!windowSize.Wait(WindowSizeWait)) return started;
+        }
+        catch (AggregateException) { return started; }
+        var (width, height) = windowSize.Result;
+        var area = AreaIn(width, height);
+        Screen.SetSize(area.Width, area.Height, width, height);
+        var input = new InputFrame();
+        options.Script?.Step(input, p => ReferenceToArea(p, area));
+        var loop = new EngineLoop(started.Runtime);
+        var list = loop.RunFrame(IsScripted(options) ? 1.0 / 60.0 : 0.0, input);
+        ReleaseLoadingGarbage();
+        return started with { Loop = loop, List = list };
+    }
+
+    private static readonly TimeSpan WindowSizeWait = TimeSpan.FromSeconds(10);
 
     /// <summary>
     /// The window was made at a default size and resized; the GL driver reads a window's size only when a frame is
@@ -158,12 +207,18 @@ public sealed class DesktopHost : Game
     {
         var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        _area = AreaIn(width, height);
+        Screen.SetSize(_area.Width, _area.Height, width, height);
+        _input?.SetArea(_area);
+    }
+
+    /// <summary>The reference screen scaled to fit a back buffer of the size and centred in it.</summary>
+    private static Rectangle AreaIn(int width, int height)
+    {
         var scale = Math.Min(width / (float)Screen.ReferenceWidth, height / (float)Screen.ReferenceHeight);
         var w = Math.Max(1, (int)MathF.Round(Screen.ReferenceWidth * scale));
         var h = Math.Max(1, (int)MathF.Round(Screen.ReferenceHeight * scale));
-        _area = new Rectangle((width - w) / 2, (height - h) / 2, w, h);
-        Screen.SetSize(w, h, width, height);
-        _input?.SetArea(_area);
+        return new Rectangle((width - w) / 2, (height - h) / 2, w, h);
     }
 
     private void ApplyResize()
@@ -181,6 +236,13 @@ public sealed class DesktopHost : Game
     protected override void Update(GameTime gameTime)
     {
         if (_loop == null || _input == null || _runtime == null) return;
+        if (_firstUpdateDone)
+        {
+            _firstUpdateDone = false;
+            if (_runtime.QuitRequested) Exit();
+            base.Update(gameTime);
+            return;
+        }
         if (_pendingResize) ApplyResize();
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, _runtime.TargetFrameRate));
         var input = _input.TakeFrame();
@@ -193,14 +255,15 @@ public sealed class DesktopHost : Game
         }
         var loads = _runtime.Scenes.LoadCount;
         _lastList = _loop.RunFrame(seconds, input);
-        if (_runtime.Scenes.LoadCount != loads) ReleaseLoadingGarbage();
+        if (_runtime.Scenes.LoadCount != loads) _loadedThisFrame = true;
         if (_runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }
 
     /// <summary>
-    /// After a scene change: a full, compacting collection, so what the last scene and the loading left behind (read
-    /// files, decoded sounds' sources, painting buffers) is given back now rather than held until the heap fills.
+    /// Once the first frame of a new scene is on the screen: a full, compacting collection, so what the last scene, the
+    /// loading and the first uploads left behind (read files, decoded sounds' sources, painting buffers, pixels given
+    /// up once on the GPU) is given back now rather than held until the heap fills.
     /// </summary>
     private static void ReleaseLoadingGarbage()
     {
@@ -223,6 +286,9 @@ public sealed class DesktopHost : Game
         base.EndDraw();
         var parameters = GraphicsDevice.PresentationParameters;
         FramePresented?.Invoke(new PresentedFrame(_frames, _lastList?.Count ?? 0, parameters.BackBufferWidth, parameters.BackBufferHeight));
+        if (!_loadedThisFrame) return;
+        _loadedThisFrame = false;
+        ReleaseLoadingGarbage();
     }
 
     private void RunScriptStep()
@@ -235,8 +301,10 @@ public sealed class DesktopHost : Game
     }
 
     /// <summary>A reference-screen point (750 × 1334, origin top-left) in area pixels with the origin bottom-left.</summary>
-    private System.Numerics.Vector2 ReferenceToArea(System.Numerics.Vector2 p) =>
-        new(p.X * _area.Width / Screen.ReferenceWidth, (Screen.ReferenceHeight - p.Y) * _area.Height / Screen.ReferenceHeight);
+    private System.Numerics.Vector2 ReferenceToArea(System.Numerics.Vector2 p) => ReferenceToArea(p, _area);
+
+    private static System.Numerics.Vector2 ReferenceToArea(System.Numerics.Vector2 p, Rectangle area) =>
+        new(p.X * area.Width / Screen.ReferenceWidth, (Screen.ReferenceHeight - p.Y) * area.Height / Screen.ReferenceHeight);
 
     private void TakeScreenshotAndExit()
     {

@@ -57,9 +57,9 @@ public sealed class QuestAndCostumeScreensTests : IDisposable
         _run.AssertCount("quest-chest-row", (new Vector2(560f, 120f), new Vector2(680f, 220f)), CHECK_GREEN, 100, "its check mark");
         _run.AssertNear("quest-chest-landed", new Vector2(300f, 1227f), Color.FromBytes(20, 120, 110), 45, "the take button");
         _run.AssertCount("quest-chest-landed", (new Vector2(95f, 835f), new Vector2(235f, 975f)), ICON_BLUE, 100, "the reward's icon at its resting place");
-        _run.AssertNear("quest-progress", new Vector2(375f, 320f), Color.FromBytes(70, 190, 110), 30, "the progress popup's header");
-        _run.AssertNear("quest-progress", new Vector2(246f, 538f), CHECK_GREEN, 40, "the moved quest's gauge, filled part");
-        _run.AssertNear("quest-progress", new Vector2(435f, 538f), Color.FromBytes(179, 179, 179), 30, "the moved quest's gauge, part still to do");
+        _run.AssertNear("quest-progress", new Vector2(375f, 552f), Color.FromBytes(70, 190, 110), 30, "the progress popup's header");
+        _run.AssertNear("quest-progress", new Vector2(246f, 763f), CHECK_GREEN, 40, "the moved quest's gauge, filled part");
+        _run.AssertNear("quest-progress", new Vector2(435f, 763f), Color.FromBytes(179, 179, 179), 30, "the moved quest's gauge, part still to do");
     }
 
     /// <summary>
@@ -103,9 +103,9 @@ public sealed class QuestAndCostumeScreensTests : IDisposable
         _run.AssertNear("continue", new Vector2(245f, 897f), Color.FromBytes(250, 140, 40), 50, "the continue offer's give-up button");
         _run.AssertNear("play-chest", new Vector2(300f, 1227f), Color.FromBytes(20, 120, 110), 45, "the take button over the play");
         _run.AssertCount("play-chest", (new Vector2(95f, 835f), new Vector2(235f, 975f)), ICON_BLUE, 100, "the reward's icon at its resting place");
-        _run.AssertNear("play-progress", new Vector2(375f, 320f), Color.FromBytes(70, 190, 110), 30, "the progress popup's header over the play");
-        _run.AssertNear("play-progress", new Vector2(215f, 538f), CHECK_GREEN, 40, "the moved quest's gauge, filled part");
-        _run.AssertNear("play-progress", new Vector2(435f, 538f), Color.FromBytes(179, 179, 179), 30, "the moved quest's gauge, 6 of 30");
+        _run.AssertNear("play-progress", new Vector2(375f, 552f), Color.FromBytes(70, 190, 110), 30, "the progress popup's header over the play");
+        _run.AssertNear("play-progress", new Vector2(215f, 763f), CHECK_GREEN, 40, "the moved quest's gauge, filled part");
+        _run.AssertNear("play-progress", new Vector2(435f, 763f), Color.FromBytes(179, 179, 179), 30, "the moved quest's gauge, 6 of 30");
     }
 
     [Fact]

@@ -116,6 +116,22 @@ public sealed class TexturePainter
         return new Texture(Width, Height, _rgba, name);
     }
 
+    /// <summary>
+    /// A sprite of the whole texture (centre pivot) that <paramref name="paint"/> paints on a new painter of this size when
+    /// its pixels are first needed, and again whenever they were given up after the upload.
+    /// </summary>
+    public static Sprite PaintedLater(int width, int height, Action<TexturePainter> paint, string name = "")
+    {
+        var texture = Texture.Painted(width, height, () =>
+        {
+            var painter = new TexturePainter(width, height);
+            paint(painter);
+            painter._handedOver = true;
+            return painter._rgba;
+        }, name);
+        return Sprite.FromTexture(texture, name);
+    }
+
     /// <summary>The painted image as a sprite with the given pivot (centre by default).</summary>
     public Sprite ToSprite(string name = "", Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
     {

@@ -82,7 +82,7 @@ public class BonusLoginCard : Behaviour
     public void PlayEffect(float lifetime)
     {
         var effect = ParticleEffect.Create(FLIP_EFFECT, Vector3.Zero, GameObject, 300f, 100, null);
-        effect?.SetSortingLayer(50, "Popup");
+        effect?.SetSortingAboveCanvas(50);
         if (effect != null && lifetime > 0f) GameObject.Destroy(effect.GameObject, lifetime);
     }
 

@@ -41,8 +41,9 @@ public class ReduceLifePopup : BasePopup
     private void DropLife()
     {
         var effect = ParticleEffect.Create(DROP_EFFECT, Vector3.Zero, null, 3f, 100, null);
-        var canvas = GameDefine.GetCurrentSceneManager<SceneManager>()?.popupCanvas;
-        effect?.SetSortingLayer((canvas.IsAlive() ? canvas!.SortingOrder : 0) + 10, PopupCanvasFactory.POPUP_LAYER);
+        // The drop falls in the world, in front of this popup's own sorting.
+        var canvas = GetComponent<Canvas>();
+        effect?.SetSortingLayer((canvas?.EffectiveOrder ?? 0) + 10, PopupCanvasFactory.POPUP_LAYER);
         SoundManager._PlaySE(ACIndex.SE_CONTINUE_CANCEL, 0f, false);
         ShowCount(DataManager.GetInstance().GetLifeData().lifeCount);
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Effects;
+using Velqora.Engine.Rendering;
+using Velqora.Engine.UI;
 
 namespace Velqora.Presentation;
 
@@ -22,6 +24,7 @@ public class ParticleEffect : Behaviour, IPoolable
     public bool isPool;
     [NonSerialized] public Action? stopCallback;
     [NonSerialized] private bool[]? loopsAsMade;
+    [NonSerialized] private int? orderAboveCanvas;
 
     public static ParticleEffect? Create(string name, Vector3 localPos, GameObject? parent, float scale, int sortingOrder, Action? stopCallback)
     {
@@ -67,6 +70,29 @@ public class ParticleEffect : Behaviour, IPoolable
 
     public void SetSortingLayer(int order, string layer)
     {
+        orderAboveCanvas = null;
+        ApplySorting(order, layer);
+    }
+
+    /// <summary>
+    /// Draws the effect just over the canvas it sits under (that canvas's layer and order plus <paramref name="offset"/>),
+    /// so whatever is drawn over that canvas, a popup opened later above it, covers the effect too.
+    /// </summary>
+    public void SetSortingAboveCanvas(int offset)
+    {
+        orderAboveCanvas = offset;
+        FollowCanvas();
+    }
+
+    /// <summary>Takes up the sorting of the canvas above the effect again, after that canvas was re-sorted; nothing for an effect sorted by hand.</summary>
+    public void FollowCanvas()
+    {
+        if (orderAboveCanvas is not { } offset || GetComponentInParent<Canvas>() is not { } canvas) return;
+        ApplySorting(canvas.EffectiveOrder + offset, SortingLayers.Names[canvas.EffectiveLayer]);
+    }
+
+    private void ApplySorting(int order, string layer)
+    {
         for (var i = 0; i < rendererList.Length; i++)
         {
             rendererList[i].SortingLayer = layer;
@@ -110,6 +136,7 @@ public class ParticleEffect : Behaviour, IPoolable
     public void OnSpawned()
     {
         stopCallback = null;
+        orderAboveCanvas = null;
         var systems = AllSystems().ToArray();
         for (var i = 0; i < systems.Length && loopsAsMade != null && i < loopsAsMade.Length; i++) systems[i].Loop = loopsAsMade[i];
         mainParticle?.GetComponent<ParticleEffectEventTosser>()?.Forget();

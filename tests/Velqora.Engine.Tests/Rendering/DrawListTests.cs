@@ -169,6 +169,43 @@ public class DrawListTests
         Assert.Equal(new byte[] { 64, 0, 128, 192 }, second.Pixels[..4]);
     }
 
+    [Fact]
+    public void APictureToPaintLaterIsPaintedOnFirstUseAndAgainOnlyAfterItsPixelsWereGivenUp()
+    {
+        var paints = 0;
+        var sprite = TexturePainter.PaintedLater(4, 2, p =>
+        {
+            paints++;
+            p.FillRoundedRect(0, 0, 4, 2, 0, Color.FromBytes(255, 0, 0, 128));
+        }, "later");
+        Assert.Equal(0, paints);
+        Assert.Equal(new RectInt(0, 0, 4, 2), sprite.Region);
+
+        var texture = sprite.Texture;
+        var first = texture.Pixels;
+        Assert.Same(first, texture.Pixels);
+        Assert.Equal(1, paints);
+        Assert.Equal(new byte[] { 128, 0, 0, 128 }, first[..4]);
+
+        texture.DropPixels();
+        Assert.Equal(first, texture.Pixels);
+        Assert.Equal(2, paints);
+
+        // A texture given its pixels cannot paint them again, so it keeps them.
+        var plain = new TexturePainter(2, 2).ToTexture();
+        var kept = plain.Pixels;
+        plain.DropPixels();
+        Assert.False(plain.Repaintable);
+        Assert.Same(kept, plain.Pixels);
+    }
+
+    [Fact]
+    public void APaintingOfTheWrongSizeIsRefused()
+    {
+        var texture = Texture.Painted(4, 4, () => new byte[8], "short");
+        Assert.Throws<ArgumentException>(() => texture.Pixels);
+    }
+
     private sealed class SneakyRenderer : SpriteRenderer
     {
         public override void Emit(DrawContext context) => new GameObject("during draw");

@@ -3,6 +3,7 @@ using Velqora.Data;
 using Velqora.Engine.Core;
 using Velqora.Engine.Input;
 using Velqora.Engine.Timing;
+using Velqora.Engine.UI;
 using Velqora.Menus;
 using Velqora.Presentation;
 using Velqora.Tests.Presentation;
@@ -133,6 +134,34 @@ public class LivesScreensTests
 
         Assert.Equal(1, closed);
         Assert.Equal("2", popup.lifeAmount!.Value);
+    }
+
+    private static float CentreX(Component part) => Ui.RectOf(part.GameObject).WorldCorners().Average(c => c.X);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRefillStaysCentredWithoutAVideoAndSharesTheRowWithOne(bool video)
+    {
+        using var world = OnTestScene();
+        SetLives(world, 0, 600);
+        if (video)
+        {
+            Velqora.Engine.Services.Online.UseAdNetwork(new Velqora.Engine.Services.InMemoryAdNetwork { AutoFill = true });
+            Velqora.Services.AdManager.GetInstance(true)!.SetStartManage();
+        }
+        var popup = NoLifePopup.Create(null)!;
+        world.World.Host.RunFor(0.5f);
+
+        var middle = CentreX(popup.popupPanel!.Transform);
+        Assert.Equal(video, popup.adButton!.GameObject.ActiveSelf);
+        var refill = CentreX(popup.buyButton!) - middle;
+        if (!video) Assert.InRange(refill, -1f, 1f);
+        else
+        {
+            Assert.True(refill < -100f, $"the refill at {refill} from the middle");
+            Assert.InRange(CentreX(popup.adButton) - middle, -refill - 1f, -refill + 1f);
+        }
     }
 
     [Fact]

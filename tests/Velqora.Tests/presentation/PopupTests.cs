@@ -197,4 +197,39 @@ public class PopupTests
         Assert.NotNull(popup.Transform.Parent!.GameObject.GetComponent<Canvas>());
         Assert.Same(popup.Transform.Parent, Message("Again").Transform.Parent);
     }
+    /// <summary>Where in the frame's draw order the commands of the objects under <paramref name="root"/> fall.</summary>
+    private static List<int> DrawIndices(PresentationWorld world, GameObject root)
+    {
+        var items = world.Host.DrawList!.Items;
+        var found = new List<int>();
+        for (var i = 0; i < items.Length; i++)
+            if (items[i].Source0 is Component c && c.GameObject.Transform.IsChildOf(root.Transform)) found.Add(i);
+        return found;
+    }
+
+    [Fact]
+    public void APopupOpenedOverAnotherCoversTheEffectsDrawnOverTheFirst()
+    {
+        using var world = PresentationWorld.Open();
+        var under = Message("Under");
+        var flames = ParticleEffect.Create(BattleShipUI.ENGINE_EFFECT, Vector3.Zero, under.popupPanel, 100f, 100, null)!;
+        flames.SetSortingAboveCanvas(100);
+        world.Host.RunFor(0.5f);
+        Assert.True(DrawIndices(world, flames.GameObject).Min() > DrawIndices(world, under.messageText!.GameObject).Max(), "the flames over their own popup");
+
+        var top = Message("Top");
+        world.Host.RunFor(0.5f);
+        var flameDraws = DrawIndices(world, flames.GameObject);
+        Assert.NotEmpty(flameDraws);
+        Assert.True(flameDraws.Max() < DrawIndices(world, top.GameObject).Min(), "the later popup over the first one's flames");
+
+        // A tap goes to the popup on top; a popup opened after it closed covers the flames as well.
+        world.Click(top.closeButtonPanel!.Transform);
+        world.Host.RunFor(0.5f);
+        Assert.False(top.IsAlive());
+        Assert.True(under.IsAlive() && !under.IsClosing());
+        var again = Message("Again");
+        world.Host.RunFor(0.5f);
+        Assert.True(DrawIndices(world, flames.GameObject).Max() < DrawIndices(world, again.GameObject).Min(), "a popup opened after another closed");
+    }
 }

@@ -56,7 +56,7 @@ public class MenuButtons : Behaviour
         place.Enabled = false;
         var effect = ParticleEffect.Create(BattleShipUI.ENGINE_EFFECT, Vector3.Zero, place.GameObject, ENGINE_EFFECT_SCALE, ENGINE_EFFECT_ORDER, null);
         if (effect == null) return;
-        if (place.RectTransform.Canvas is { } canvas) effect.SetSortingLayer(ENGINE_EFFECT_ORDER, SortingLayers.Names[canvas.EffectiveLayer]);
+        effect.SetSortingAboveCanvas(ENGINE_EFFECT_ORDER);
         effect.Transform.LocalRotation = 0f;
         engineEffectList.Add(effect);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
+using Velqora.Engine.Rendering;
 using Velqora.Engine.Tweening;
 using Velqora.Engine.UI;
 
@@ -16,6 +17,8 @@ public class BasePopup : Behaviour
 {
     public const float CLOSE_DURATION = 0.25f;
     public const string FALLBACK_CANVAS_NAME = "PopupCanvas";
+    // Room inside one popup's band of sorting orders for the effects drawn over it (they sit up to a few hundred above).
+    public const int SORTING_ORDER_STEP = 1000;
 
     public CanvasGroup? canvasGroup;
     public GameObject? popupPanel;
@@ -106,6 +109,25 @@ public class BasePopup : Behaviour
         rect.AnchorMax = centre;
         rect.LocalPosition = Vector3.Zero;
         rect.LocalScale = Vector3.One;
+        SortAboveOpenPopups(rect.Parent!);
+    }
+
+    /// <summary>
+    /// Every popup draws as a unit of its own, above the popups already open on the canvas: so a popup opened over
+    /// another covers the earlier one's effects too, which sort just above their own popup.
+    /// </summary>
+    private void SortAboveOpenPopups(Transform popupCanvas)
+    {
+        var below = popupCanvas.GameObject.GetComponentInParent<Canvas>();
+        var order = below?.EffectiveOrder ?? 0;
+        foreach (var sibling in popupCanvas.Children)
+            if (sibling != Transform && sibling.GameObject.GetComponent<BasePopup>() is { } open && open.IsAlive() && open.GetComponent<Canvas>() is { } canvas)
+                order = Math.Max(order, canvas.SortingOrder);
+        var own = GetComponent<Canvas>() ?? GameObject.AddComponent<Canvas>();
+        own.OverrideSorting = true;
+        if (below != null) own.SortingLayer = SortingLayers.Names[below.EffectiveLayer];
+        own.SortingOrder = order + SORTING_ORDER_STEP;
+        foreach (var effect in GetComponentsInChildren<ParticleEffect>()) effect.FollowCanvas();
     }
 
     // A scene without a controller (the level editor) has no popup canvas: popups go on a plain one of their own.

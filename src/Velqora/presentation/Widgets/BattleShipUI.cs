@@ -68,8 +68,8 @@ public class BattleShipUI : Behaviour
     {
         var effect = ParticleEffect.Create(ENGINE_EFFECT, Vector3.Zero, mark.GameObject, ENGINE_EFFECT_SCALE, ENGINE_EFFECT_ORDER, null);
         if (effect == null) return;
-        // On the ship's own canvas layer the flames show in front of the popup the ship sits on.
-        if (mark.RectTransform.Canvas is { } canvas) effect.SetSortingLayer(ENGINE_EFFECT_ORDER, SortingLayers.Names[canvas.EffectiveLayer]);
+        // Just over the ship's own canvas the flames show in front of the popup the ship sits on, and under any popup above it.
+        effect.SetSortingAboveCanvas(ENGINE_EFFECT_ORDER);
         effect.Transform.LocalRotation = 0f;
         engineEffectList.Add(effect);
     }

@@ -13,7 +13,6 @@ public class TreasureBox : Behaviour
     public const string TEMPLATE_PATH = "Prefabs/PlayScene/Effect/TreasureBox01";
     public const string OPEN_EFFECT = "Treasure02Effect";
     public const string OPEN_TRIGGER = "Open";
-    public const string EFFECT_LAYER = "Popup";
     public const int EFFECT_ORDER = 50;
 
     public Image? boxBody;
@@ -45,7 +44,7 @@ public class TreasureBox : Behaviour
         if (effectPos != null)
         {
             effect = ParticleEffect.Create(OPEN_EFFECT, Vector3.Zero, effectPos.GameObject, 0f, 100, null);
-            effect?.SetSortingLayer(EFFECT_ORDER, EFFECT_LAYER);
+            effect?.SetSortingAboveCanvas(EFFECT_ORDER);
         }
         animator?.SetTrigger(OPEN_TRIGGER);
     }

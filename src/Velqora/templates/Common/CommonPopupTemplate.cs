@@ -28,19 +28,10 @@ public static class CommonPopupTemplate
         popup.titleText = UiBuild.Label(panel.Transform, "Title", new Vector2(0f, headerY), new Vector2(PANEL_SIZE.X - 180f, HEADER_HEIGHT), 44f, Color.White, true);
         popup.titleText.Value = TableManager.GetText("NoticeTitle");
         popup.messageText = UiBuild.Label(panel.Transform, "Message", new Vector2(0f, 10f), new Vector2(540f, 200f), 34f, UiSprites.INK).Fitting(20f);
-        popup.buttonLayout = ButtonRow(panel.Transform);
+        popup.buttonLayout = UiBuild.CentredRow(panel.Transform, "ButtonLayout", new Vector2(0f, -150f), new Vector2(560f, 100f), 30f);
         var close = UiBuild.Image(panel.Transform, "CloseButton", new Vector2(PANEL_SIZE.X / 2f - 52f, headerY), new Vector2(64f, 64f), UiSprites.CROSS, Color.White);
         UiBuild.Button(close).OnClick.AddListener(popup.ClosePopup);
         popup.closeButtonPanel = close.GameObject;
         return root.GameObject;
-    }
-
-    private static HorizontalLayoutGroup ButtonRow(Engine.Core.Transform panel)
-    {
-        var row = Ui.CreateObject("ButtonLayout", panel, UiBuild.CENTRE, new Vector2(0f, -150f), new Vector2(560f, 100f));
-        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 30f;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        return layout;
     }
 }

@@ -55,14 +55,16 @@ public static class LifeTemplates
         MenuUi.KeyLabel(panel.Transform, "NextLife", "NoLifeNextLife", new Vector2(0f, 50f), new Vector2(560f, 50f), 30f, UiSprites.INK);
         popup.remainTimeText = UiBuild.Label(panel.Transform, "RemainTime", new Vector2(0f, -4f), new Vector2(400f, 64f), 52f, HEADER_RED, true);
         popup.coinDPPos = UiBuild.Image(panel.Transform, "CoinDPPos", new Vector2(0f, -80f), CoinDPTemplate.SIZE, UiSprites.BAR, Color.White.WithAlpha(0.2f));
-        popup.buyButton = RefillButton(panel.Transform, popup);
-        popup.adButton = VideoButton(panel.Transform);
+        // The video button shows only while a video can be watched; the row keeps the refill centred without it.
+        var buttons = UiBuild.CentredRow(panel.Transform, "Buttons", new Vector2(0f, -250f), new Vector2(560f, 110f), 20f).Transform;
+        popup.buyButton = RefillButton(buttons, popup);
+        popup.adButton = VideoButton(buttons);
         return root.GameObject;
     }
 
     private static Button RefillButton(Transform panel, NoLifePopup popup)
     {
-        var button = MenuUi.Button(panel, "BuyButton", new Vector2(-140f, -250f), new Vector2(260f, 110f), UiSprites.BUTTON_ORANGE, Color.White);
+        var button = MenuUi.Button(panel, "BuyButton", Vector2.Zero, new Vector2(260f, 110f), UiSprites.BUTTON_ORANGE, Color.White);
         button.OnClick.AddListener(popup.OnTapBuyButton);
         MenuUi.KeyLabel(button.Transform, "Caption", "NoLifeRefill", new Vector2(0f, 20f), new Vector2(220f, 44f), 32f, Color.White, true);
         UiBuild.Image(button.Transform, "Coin", new Vector2(-40f, -24f), new Vector2(40f, 40f), UiSprites.COIN, Color.White).RaycastTarget = false;
@@ -72,7 +74,7 @@ public static class LifeTemplates
 
     private static AdButton VideoButton(Transform panel)
     {
-        var button = MenuUi.Button(panel, "AdButton", new Vector2(140f, -250f), new Vector2(260f, 110f), UiSprites.BUTTON_BLUE, Color.White);
+        var button = MenuUi.Button(panel, "AdButton", Vector2.Zero, new Vector2(260f, 110f), UiSprites.BUTTON_BLUE, Color.White);
         MenuUi.KeyLabel(button.Transform, "Caption", "NoLifeWatchVideo", new Vector2(0f, 0f), new Vector2(220f, 80f), 30f, Color.White, true);
         var ad = button.GameObject.AddComponent<AdButton>();
         ad.adType = enAdType.NoLifePopup_RewardVideo;

@@ -176,6 +176,40 @@ public class InGamePopupTests
         Assert.False(popup.IsAlive());
     }
 
+    private static Velqora.Engine.UI.RectTransform RectOf(Velqora.Engine.Core.Component part) => Velqora.Engine.UI.Ui.RectOf(part.GameObject);
+
+    private static float Top(Velqora.Engine.Core.Component part) => RectOf(part).WorldCorners().Max(c => c.Y);
+
+    private static float Bottom(Velqora.Engine.Core.Component part) => RectOf(part).WorldCorners().Min(c => c.Y);
+
+    private static int Gap(Velqora.Engine.Core.Component over, Velqora.Engine.Core.Component under) => (int)MathF.Round(Bottom(over) - Top(under));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheContinuePanelClosesUpWhereTheVideoOfferWouldBe(bool video)
+    {
+        using var play = AtAim();
+        if (video)
+        {
+            Velqora.Engine.Services.Online.UseAdNetwork(new Velqora.Engine.Services.InMemoryAdNetwork { AutoFill = true });
+            Velqora.Services.AdManager.GetInstance(true)!.SetStartManage();
+        }
+        var popup = ContinuePopup.Create(0, null, null)!;
+        play.host.RunFor(0.5f);
+
+        var panel = popup.popupPanel!.Transform;
+        var coins = popup.coinDP!.Transform;
+        var continueButton = popup.continueCostAmount!.Transform.Parent!;
+        Assert.Equal(video, popup.adButton!.GameObject.ActiveSelf);
+        // The buttons sit as far under the coins as the video offer does when it shows, and the panel ends under them.
+        var offer = popup.adButton.button!;
+        if (video) Assert.Equal((22, 33), (Gap(coins, offer), Gap(offer, continueButton)));
+        else Assert.Equal(22, Gap(coins, continueButton));
+        Assert.InRange(Bottom(popup.continueCostAmount) - Bottom(panel), 10f, 40f);
+        Assert.InRange(Top(panel) - Top(popup.characterImage!), 100f, 160f);
+    }
+
     [Theory]
     [InlineData("pause")]
     [InlineData("clear")]

@@ -123,29 +123,43 @@ public static class InGamePopupTemplates
     // The price sits under its button on the white panel, where the coins' gold would hardly show.
     public static readonly Color COST_AMBER = Color.FromBytes(170, 92, 0);
 
+    private const float CONTINUE_WIDTH = 600f;
+
+    /// <summary>
+    /// The continue offer as a column under the header: the pilot and the enemies left, the coins, the video offer and
+    /// the two buttons. The panel fits its shown rows, so without a video it closes up where the offer would be.
+    /// </summary>
     private static GameObject BuildContinue()
     {
-        var (root, group, panel, _) = Panel("ContinuePopup", START_BLUE, "ContinueTitle", "", new Vector2(600f, 660f), true);
+        var (root, group, panel, _) = Panel("ContinuePopup", START_BLUE, "ContinueTitle", "", new Vector2(CONTINUE_WIDTH, 660f), true);
         var popup = root.GameObject.AddComponent<ContinuePopup>();
         popup.canvasGroup = group;
         popup.popupPanel = panel.GameObject;
-        popup.characterImage = UiBuild.Image(panel.Transform, "CharacterImage", new Vector2(-170f, 110f), new Vector2(160f, 160f), null, Color.White.WithAlpha(0f));
-        UiBuild.Label(panel.Transform, "RemainLabel", new Vector2(60f, 150f), new Vector2(300f, 50f), 32f, UiSprites.INK).Value = TableManager.GetText("ContinueRemainDesc");
-        popup.remainAmount = UiBuild.Label(panel.Transform, "RemainAmount", new Vector2(60f, 90f), new Vector2(300f, 70f), 56f, UiSprites.INK, true);
-        popup.coinDPPos = UiBuild.Image(panel.Transform, "CoinDPPos", new Vector2(0f, -10f), new Vector2(240f, 60f), UiSprites.BAR, Color.White).GameObject;
-        popup.adButton = VideoButton(panel.Transform, new Vector2(0f, -110f));
-        var continueButton = Button(panel.Transform, "ContinueButton", new Vector2(130f, -230f), UiSprites.BUTTON_BLUE, "ContinueButton", popup.OnContinueButton);
+        UiBuild.FitToRows(panel, HEADER_HEIGHT, 34f, 20f);
+        var info = Row(panel.Transform, "Info", 174f);
+        popup.characterImage = UiBuild.Image(info, "CharacterImage", new Vector2(-170f, -3f), new Vector2(160f, 160f), null, Color.White.WithAlpha(0f));
+        UiBuild.Label(info, "RemainLabel", new Vector2(60f, 37f), new Vector2(300f, 50f), 32f, UiSprites.INK).Value = TableManager.GetText("ContinueRemainDesc");
+        popup.remainAmount = UiBuild.Label(info, "RemainAmount", new Vector2(60f, -23f), new Vector2(300f, 70f), 56f, UiSprites.INK, true);
+        popup.coinDPPos = UiBuild.Image(Row(panel.Transform, "Coins", CoinDPTemplate.SIZE.Y), "CoinDPPos", Vector2.Zero, CoinDPTemplate.SIZE, UiSprites.BAR, Color.White).GameObject;
+        // Each of the last two rows keeps 22 above its button, so the buttons sit as far under the coins as the offer would.
+        popup.adButton = VideoButton(Row(panel.Transform, "VideoRow", 117f), new Vector2(0f, 117f / 2f - 22f - 42f));
+        var buttons = Row(panel.Transform, "Buttons", 147f);
+        var buttonY = 147f / 2f - 22f - 45f;
+        var continueButton = Button(buttons, "ContinueButton", new Vector2(130f, buttonY), UiSprites.BUTTON_BLUE, "ContinueButton", popup.OnContinueButton);
         popup.continueCostAmount = UiBuild.Label(continueButton.Transform, "Cost", new Vector2(0f, -62f), new Vector2(220f, 40f), 30f, COST_AMBER, true);
-        Button(panel.Transform, "GiveUpButton", new Vector2(-130f, -230f), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
+        Button(buttons, "GiveUpButton", new Vector2(-130f, buttonY), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
         return root.GameObject;
     }
 
-    /// <summary>The free continue for a watched video; it shows itself only while a video can be watched.</summary>
-    private static AdButton VideoButton(Transform panel, Vector2 position)
+    private static RectTransform Row(Transform panel, string name, float height) =>
+        Ui.CreateObject(name, panel, UiBuild.CENTRE, Vector2.Zero, new Vector2(CONTINUE_WIDTH, height));
+
+    /// <summary>The free continue for a watched video, on its own row; the row shows itself only while a video can be watched.</summary>
+    private static AdButton VideoButton(Transform row, Vector2 position)
     {
-        var image = UiBuild.Image(panel, "VideoButton", position, new Vector2(470f, 84f), UiSprites.BUTTON_GREEN, Color.White);
+        var image = UiBuild.Image(row, "VideoButton", position, new Vector2(470f, 84f), UiSprites.BUTTON_GREEN, Color.White);
         UiBuild.FillLabel(image.Transform, "Label", 32f, Color.White, true).Value = TableManager.GetText("ContinueVideoButton");
-        var adButton = image.GameObject.AddComponent<AdButton>();
+        var adButton = row.GameObject.AddComponent<AdButton>();
         adButton.adType = enAdType.ContinuePopup_RewardVideo;
         adButton.button = UiBuild.Button(image);
         return adButton;

@@ -37,6 +37,57 @@ public class DrawListTests
         Assert.Equal(new object[] { background, fieldLowFirst, fieldLowSecond, fieldHigh, popup }, order);
     }
 
+    [Fact]
+    public void FramesWhoseGroupsGrowShrinkComeAndGoStaySortedByLayerOrderAndEmission()
+    {
+        // The list lays each frame out by the last one's group sizes; every kind of change between frames must still
+        // give the stable sort of what was emitted.
+        var random = new Random(7);
+        var list = new DrawList();
+        var emitted = new List<(int Layer, int Order, int Id)>();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            // Every third frame repeats the last one (nothing moves then); every fiftieth is empty.
+            if (frame % 3 != 0)
+            {
+                var orders = random.Next(1, 6);
+                var count = frame % 50 == 0 ? 0 : random.Next(1, 60);
+                emitted = Enumerable.Range(0, count).Select(i => (random.Next(0, 2), random.Next(-orders, orders), i)).ToList();
+            }
+            list.Clear();
+            foreach (var (layer, order, id) in emitted) list.Add(new DrawCommand { Layer = layer, Order = order, Source0 = id });
+            list.Sort();
+            var expected = emitted.OrderBy(e => e.Layer).ThenBy(e => e.Order).Select(e => (object)e.Id);
+            Assert.Equal(expected, list.Items.ToArray().Select(c => c.Source0!));
+            Assert.Equal(Enumerable.Range(0, emitted.Count), list.Items.ToArray().Select(c => c.Sequence).Order());
+        }
+    }
+
+    [Fact]
+    public void ASpriteDrawnWhereATextOrAClippedSpriteWasLastFrameKeepsNoneOfTheirFields()
+    {
+        using var host = new HeadlessHost();
+        MainCamera();
+        var text = new GameObject("T").AddComponent<TextRenderer>();
+        text.Text = "12";
+        text.Bold = true;
+        var masked = Add("masked", "Default", 0);
+        masked.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        new GameObject("M").AddComponent<SpriteMask>();
+        host.Step();
+        text.Enabled = false;
+        masked.Enabled = false;
+        var plain = Add("plain", "Default", 0);
+        var second = Add("second", "Default", 0);
+        var list = host.Step();
+        foreach (var c in list.Items.ToArray())
+        {
+            Assert.True(c.Source0 == plain || c.Source0 == second);
+            Assert.Equal((DrawKind.Quad, (string?)null, 0f, false, false, default(Rect)), (c.Kind, c.Text, c.FontSize, c.Bold, c.HasClip, c.Clip));
+        }
+        Assert.Equal(2, list.Count);
+    }
+
     [Theory]
     [InlineData(750, 1334)]
     [InlineData(375, 667)]

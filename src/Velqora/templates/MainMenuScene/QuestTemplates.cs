@@ -90,7 +90,8 @@ public static class QuestTemplates
         slot.canvasGroup = root.GameObject.AddComponent<CanvasGroup>();
         var card = UiBuild.Image(root, "Card", Vector2.Zero, new Vector2(ROW_SIZE.X, 130f), UiSprites.PANEL, Color.FromBytes(255, 246, 214));
         card.RaycastTarget = false;
-        MenuUi.KeyLabel(card.Transform, "Text", "QuestAdDesc", new Vector2(-150f, 0f), new Vector2(340f, 80f), 30f, UiSprites.INK, true);
+        // One line in every language, shrunk where it is long, rather than a line broken before its last word or kana.
+        MenuUi.KeyLabel(card.Transform, "Text", "QuestAdDesc", new Vector2(-150f, 0f), new Vector2(340f, 44f), 30f, UiSprites.INK, true).Fitting(20f);
         UiBuild.Image(card.Transform, "Coin", new Vector2(55f, 0f), new Vector2(56f, 56f), UiSprites.COIN, Color.White).RaycastTarget = false;
         slot.rewardAmountText = UiBuild.Label(card.Transform, "Amount", new Vector2(135f, 0f), new Vector2(100f, 50f), 30f, UiSprites.INK, true).Fitting(18f);
         var button = MenuUi.Button(card.Transform, "AdButton", new Vector2(260f, 0f), new Vector2(120f, 90f), UiSprites.BUTTON_ORANGE, Color.White, "QuestAdButton", 26f);

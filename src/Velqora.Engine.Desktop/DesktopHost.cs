@@ -126,6 +126,8 @@ public sealed class DesktopHost : Game
         _loop = loop ?? new EngineLoop(_runtime);
         _lastList = list;
         _firstUpdateDone = loop != null;
+        // The starting worker loaded the start scene: what that left behind goes once its first frame is shown.
+        _loadedThisFrame = true;
         _renderer = new DrawListRenderer(GraphicsDevice, fonts);
         _frame = new KeptFrame(GraphicsDevice, _renderer);
         _input = new DesktopInput(Window);

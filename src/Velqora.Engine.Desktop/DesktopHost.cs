@@ -27,6 +27,7 @@ public sealed class DesktopHost : Game
     private Rectangle _area;
     private int _frames;
     private bool _pendingResize;
+    private bool _loadedThisFrame;
     private ScriptStep? _scriptStep;
     // The fonts are found and read, and the runtime is made, the game set up and its first frame run, on workers while
     // the window and its graphics device are made.
@@ -128,6 +129,8 @@ public sealed class DesktopHost : Game
         _loop = loop ?? new EngineLoop(_runtime);
         _lastList = list;
         _frameAhead = loop != null;
+        // The starting worker loaded the start scene: what that left behind goes once its first frame is shown.
+        _loadedThisFrame = true;
         _renderer = new DrawListRenderer(GraphicsDevice, fonts);
         _frame = new KeptFrame(GraphicsDevice, _renderer);
         _input = new DesktopInput(Window);
@@ -262,7 +265,7 @@ public sealed class DesktopHost : Game
         }
         var loads = runtime.Scenes.LoadCount;
         _lastList = loop.RunFrame(seconds, input);
-        if (runtime.Scenes.LoadCount != loads) ReleaseLoadingGarbage();
+        if (runtime.Scenes.LoadCount != loads) _loadedThisFrame = true;
         if (runtime.QuitRequested) Quit();
     }
 
@@ -288,8 +291,9 @@ public sealed class DesktopHost : Game
     }
 
     /// <summary>
-    /// After a scene change: a full, compacting collection, so what the last scene and the loading left behind (read
-    /// files, decoded sounds' sources, painting buffers) is given back now rather than held until the heap fills.
+    /// Once the first frame of a new scene is on the screen: a full, compacting collection, so what the last scene, the
+    /// loading and the first uploads left behind (read files, decoded sounds' sources, painting buffers, pixels given
+    /// up once on the GPU) is given back now rather than held until the heap fills.
     /// </summary>
     private static void ReleaseLoadingGarbage()
     {
@@ -310,10 +314,14 @@ public sealed class DesktopHost : Game
     protected override void EndDraw()
     {
         var drawn = _lastList?.Count ?? 0;
+        // A scene that the frame run ahead loads is collected after its own first frame is shown.
+        var loaded = _loadedThisFrame;
+        _loadedThisFrame = false;
         RunNextFrameAhead();
         base.EndDraw();
         var parameters = GraphicsDevice.PresentationParameters;
         FramePresented?.Invoke(new PresentedFrame(_frames, drawn, parameters.BackBufferWidth, parameters.BackBufferHeight));
+        if (loaded) ReleaseLoadingGarbage();
     }
 
     private void RunScriptStep()

@@ -302,7 +302,7 @@ internal sealed class DrawListRenderer
     {
         if (string.IsNullOrEmpty(c.Text)) return (Vector2.Zero, 0f, 0f);
         _fonts.Prepare(c.Text);
-        var (font, scale) = _fonts.Get(c.FontSize, c.Bold);
+        var (font, scale) = _fonts.Get(c.Text, c.FontSize, c.Bold);
         if (font == null) return (Vector2.Zero, 0f, 0f);
         try { return (font.MeasureString(c.Text), font.FontSize * 0.5f + 2f, scale); }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -357,7 +357,7 @@ internal sealed class DrawListRenderer
     {
         if (string.IsNullOrEmpty(c.Text)) return;
         _fonts.Prepare(c.Text);
-        var (font, scale) = _fonts.Get(c.FontSize, c.Bold);
+        var (font, scale) = _fonts.Get(c.Text, c.FontSize, c.Bold);
         if (font == null) return;
         Begin(c, area, false, false);
         var s = new Vector2(scale * c.Scale.X, scale * c.Scale.Y);
@@ -425,6 +425,8 @@ internal sealed class DrawListRenderer
             texture.BackendHandle = target;
         }
         target.SetData(texture.Pixels);
+        // A picture that can be painted again need not keep its pixels beside its GPU copy.
+        texture.DropPixels();
         texture.BackendVersion = texture.Version;
         return target;
     }

@@ -14,11 +14,14 @@ internal sealed class FontChain
     private FontSystem? _system;
 
     private readonly DeferredLog _log;
+    private readonly GlyphRenderer? _glyphRenderer;
 
-    public FontChain(List<(string family, string file)> chain, FontFiles files, DeferredLog log)
+    /// <summary>A chain of the faces in order; <paramref name="glyphRenderer"/> (when given) turns each glyph's coverage into its pixels.</summary>
+    public FontChain(List<(string family, string file)> chain, FontFiles files, DeferredLog log, GlyphRenderer? glyphRenderer = null)
     {
         _files = files;
         _log = log;
+        _glyphRenderer = glyphRenderer;
         _later = chain.Skip(1).ToList();
         if (chain.Count > 0) Add(chain[0].file);
         AllRead = _later.Count == 0;
@@ -48,10 +51,7 @@ internal sealed class FontChain
         var bytes = _files.Read(file);
         if (bytes == null) return;
         // Glyph atlases of 512 × 512 (1 MB each, another one made when one is full) rather than the library's 4 MB ones.
-        var system = _system ?? new FontSystem(new FontSystemSettings
-        {
-            FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1, TextureWidth = AtlasSize, TextureHeight = AtlasSize,
-        });
+        var system = _system ?? new FontSystem(Settings());
         try { system.AddFont(bytes); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -59,6 +59,34 @@ internal sealed class FontChain
             return;
         }
         _system = system;
+    }
+
+    // The library's own glyph renderer stays unless the chain brings one.
+    private FontSystemSettings Settings()
+    {
+        var settings = new FontSystemSettings
+        {
+            FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1, TextureWidth = AtlasSize, TextureHeight = AtlasSize,
+        };
+        if (_glyphRenderer != null) settings.GlyphRenderer = _glyphRenderer;
+        return settings;
+    }
+
+    /// <summary>
+    /// Whether a text is Japanese: it holds kana, CJK ideographs or full-width forms and no Hangul (a Korean text that
+    /// quotes Hanja still has its Hangul). Such a text is drawn from the Japanese face first, so that one word does not
+    /// mix the Korean face's kana and kanji with the Japanese face's.
+    /// </summary>
+    public static bool IsJapanese(string text)
+    {
+        var cjk = false;
+        foreach (var c in text)
+        {
+            if (c < '\u1100') continue;
+            if (c <= '\u11FF' || (c >= '\u3130' && c <= '\u318F') || (c >= '\uA960' && c <= '\uA97F') || (c >= '\uAC00' && c <= '\uD7FF')) return false;
+            cjk |= (c >= '\u2E80' && c <= '\u9FFF') || (c >= '\uF900' && c <= '\uFAFF') || (c >= '\uFE30' && c <= '\uFE4F') || (c >= '\uFF00' && c <= '\uFFEF');
+        }
+        return cjk;
     }
 
     /// <summary>Whether the text holds a character of the scripts the later faces draw (Hangul, kana, CJK ideographs, full-width forms).</summary>
@@ -92,5 +120,15 @@ internal sealed class FontFiles
         }
         _read[file] = bytes;
         return bytes;
+    }
+
+    /// <summary>
+    /// Lets go of the bytes read so far once the chains that share them have their faces (the rasteriser keeps a copy
+    /// of its own); a file asked for again is read again, and one that could not be read is not tried again.
+    /// </summary>
+    public void ForgetBytes()
+    {
+        foreach (var (file, bytes) in _read.ToList())
+            if (bytes != null) _read.Remove(file);
     }
 }

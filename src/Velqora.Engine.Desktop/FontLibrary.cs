@@ -8,13 +8,17 @@ namespace Velqora.Engine.Desktop;
 /// <summary>
 /// The regular and bold font chains, rasterised on demand. Sizes are drawn from whole-pixel fonts scaled to the asked
 /// size, so tweened sizes do not fill the glyph atlas. It is also the measurer the engine lays text out with. The
-/// Latin face is read at once; the Korean and Japanese faces are read when a text first holds their scripts. A text
-/// the fonts cannot lay out is logged once and drawn as nothing.
+/// Latin face is read at once; the Korean and Japanese faces are read when a text first holds their scripts. Japanese
+/// text has chains of its own with the Japanese face first; its bold is that chain drawn with a synthetic bold, since
+/// the Japanese face has no bold of its own. A text the fonts cannot lay out is logged once and drawn as nothing.
 /// </summary>
 internal sealed class FontLibrary : ITextMeasurer
 {
     private readonly FontChain _regular;
     private readonly FontChain _bold;
+    private readonly FontChain _japanese;
+    private readonly FontChain _japaneseBold;
+    private readonly FontFiles _files;
     private readonly DeferredLog _log = new();
     private bool _textErrorLogged;
 
@@ -22,9 +26,13 @@ internal sealed class FontLibrary : ITextMeasurer
     public FontLibrary()
     {
         var fonts = FontLocator.ListFonts(_log);
-        var files = new FontFiles(_log);
-        _regular = new FontChain(FontLocator.FindChain(false, fonts, _log), files, _log);
-        _bold = new FontChain(FontLocator.FindChain(true, fonts, _log), files, _log);
+        _files = new FontFiles(_log);
+        _regular = new FontChain(FontLocator.FindChain(false, fonts, _log), _files, _log);
+        _bold = new FontChain(FontLocator.FindChain(true, fonts, _log), _files, _log);
+        var japanese = FontLocator.FindChain(false, fonts, _log, true);
+        _japanese = new FontChain(japanese, _files, _log);
+        _japaneseBold = new FontChain(japanese, _files, _log, SyntheticBold.Render);
+        _files.ForgetBytes();
         if (!_regular.HasFaces) _log.Error("No font could be loaded: text will not be drawn.");
     }
 
@@ -37,12 +45,21 @@ internal sealed class FontLibrary : ITextMeasurer
         if (_regular.AllRead || !FontChain.NeedsLaterFaces(text)) return;
         _regular.ReadLaterFaces();
         _bold.ReadLaterFaces();
+        _japanese.ReadLaterFaces();
+        _japaneseBold.ReadLaterFaces();
+        _files.ForgetBytes();
     }
 
-    /// <summary>The font to draw a size with, and the scale that takes it to the exact size.</summary>
-    public (DynamicSpriteFont? font, float scale) Get(float size, bool bold)
+    /// <summary>The font to draw a text in a size with, and the scale that takes it to the exact size.</summary>
+    public (DynamicSpriteFont? font, float scale) Get(string text, float size, bool bold) =>
+        FontChain.IsJapanese(text) ? Get(bold ? _japaneseBold : _japanese, size) : Get(size, bold);
+
+    /// <summary>The font of the Latin and Korean chains for a size, and the scale that takes it to the exact size.</summary>
+    public (DynamicSpriteFont? font, float scale) Get(float size, bool bold) => Get(bold && _bold.HasFaces ? _bold : _regular, size);
+
+    private static (DynamicSpriteFont? font, float scale) Get(FontChain chain, float size)
     {
-        var system = (bold && _bold.HasFaces ? _bold : _regular).System;
+        var system = chain.System;
         if (system == null || size <= 0.5f) return (null, 1f);
         var whole = MathF.Max(1f, MathF.Round(size));
         return (system.GetFont(whole), size / whole);
@@ -51,7 +68,7 @@ internal sealed class FontLibrary : ITextMeasurer
     public System.Numerics.Vector2 Measure(string text, float size, bool bold)
     {
         Prepare(text);
-        var (font, scale) = Get(size, bold);
+        var (font, scale) = Get(text, size, bold);
         if (font == null) return new System.Numerics.Vector2(0f, size * 1.2f);
         try
         {

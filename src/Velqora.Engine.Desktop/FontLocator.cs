@@ -4,22 +4,26 @@ using Velqora.Engine.Core;
 namespace Velqora.Engine.Desktop;
 
 /// <summary>
-/// Finds the game's fonts with one fontconfig query: DejaVu Sans, then Nanum Gothic, then IPAGothic, regular and bold.
+/// Finds the game's fonts with one fontconfig query: DejaVu Sans, then Nanum Gothic, then IPAGothic, regular and bold;
+/// for Japanese text IPAGothic comes before Nanum Gothic, whose kana and part of the kanji would otherwise win.
 /// </summary>
 internal static class FontLocator
 {
     /// <summary>Font families in fallback order; the first is the Latin face, the others are read only when needed.</summary>
     public static readonly string[] Families = { "DejaVu Sans", "NanumGothic", "IPAGothic" };
 
+    /// <summary>The fallback order for Japanese text.</summary>
+    public static readonly string[] JapaneseFamilies = { "DejaVu Sans", "IPAGothic", "NanumGothic" };
+
     /// <summary>The files of the chain in order, one per family found in the list; a missing family is logged once and skipped.</summary>
-    public static List<(string family, string file)> FindChain(bool bold, IReadOnlyList<FontEntry> fonts, DeferredLog? log = null)
+    public static List<(string family, string file)> FindChain(bool bold, IReadOnlyList<FontEntry> fonts, DeferredLog? log = null, bool japanese = false)
     {
         var chain = new List<(string, string)>();
-        foreach (var family in Families)
+        foreach (var family in japanese ? JapaneseFamilies : Families)
         {
             var file = Best(fonts, family, bold ? "Bold" : RegularStyle(family)) ?? (bold ? Best(fonts, family, RegularStyle(family)) : null);
             if (file != null) chain.Add((family, file));
-            else if (!bold) Report(log, $"The font \"{family}\" was not found through fontconfig; its script will fall back to the other fonts.");
+            else if (!bold && !japanese) Report(log, $"The font \"{family}\" was not found through fontconfig; its script will fall back to the other fonts.");
         }
         return chain;
     }

@@ -11,17 +11,55 @@ public class FontTests
         "/f/DejaVuSans-BoldOblique.ttf\tDejaVu Sans\tBold Oblique\n" +
         "/f/DejaVuSans.ttf\tDejaVu Sans\tBook\n" +
         "/f/ipag.ttf\tIPAGothic,IPAゴシック\tRegular\n" +
+        "/f/NanumGothicBold.ttf\tNanumGothic,나눔고딕\tBold\n" +
+        "/f/NanumGothic.ttf\tNanumGothic,나눔고딕\tRegular\n" +
         "broken line without tabs\n";
 
     [Theory]
     // The face named for itself wins over one that only lists the family and style among its names.
-    [InlineData(false, "DejaVu Sans=/f/DejaVuSans.ttf|IPAGothic=/f/ipag.ttf")]
-    // A family without a bold face draws bold with its regular one; a family that is missing is left out.
-    [InlineData(true, "DejaVu Sans=/f/DejaVuSans-Bold.ttf|IPAGothic=/f/ipag.ttf")]
-    public void OneListGivesEachFamilyItsFaceInFallbackOrder(bool bold, string expected)
+    [InlineData(false, false, "DejaVu Sans=/f/DejaVuSans.ttf|NanumGothic=/f/NanumGothic.ttf|IPAGothic=/f/ipag.ttf")]
+    // A family without a bold face draws bold with its regular one.
+    [InlineData(true, false, "DejaVu Sans=/f/DejaVuSans-Bold.ttf|NanumGothic=/f/NanumGothicBold.ttf|IPAGothic=/f/ipag.ttf")]
+    // Japanese text looks in the Japanese face before the Korean one, which has kana and part of the kanji too.
+    [InlineData(false, true, "DejaVu Sans=/f/DejaVuSans.ttf|IPAGothic=/f/ipag.ttf|NanumGothic=/f/NanumGothic.ttf")]
+    public void OneListGivesEachFamilyItsFaceInFallbackOrder(bool bold, bool japanese, string expected)
     {
-        var chain = FontLocator.FindChain(bold, FontLocator.Parse(LIST));
+        var chain = FontLocator.FindChain(bold, FontLocator.Parse(LIST), null, japanese);
         Assert.Equal(expected, string.Join("|", chain.Select(c => $"{c.family}={c.file}")));
+    }
+
+    [Fact]
+    public void AFamilyThatIsMissingIsLeftOut()
+    {
+        var withoutNanum = string.Join("\n", LIST.Split('\n').Where(l => !l.Contains("Nanum")));
+        var chain = FontLocator.FindChain(false, FontLocator.Parse(withoutNanum), null, true);
+        Assert.Equal("DejaVu Sans|IPAGothic", string.Join("|", chain.Select(c => c.family)));
+    }
+
+    [Theory]
+    [InlineData("スコア", true)]
+    [InlineData("得点 1200", true)]
+    [InlineData("Ｘ１", true)]
+    [InlineData("점수", false)]
+    [InlineData("漢字와 한글", false)]
+    [InlineData("ㅋㅋ", false)]
+    [InlineData("Score 1200", false)]
+    public void AJapaneseTextHoldsKanaOrKanjiAndNoHangul(string text, bool japanese) =>
+        Assert.Equal(japanese, FontChain.IsJapanese(text));
+
+    [Fact]
+    public void TheSyntheticBoldWidensEachStrokeByAPixelWithoutMovingIt()
+    {
+        // A 6 × 4 glyph bitmap with a one-pixel vertical stroke in column 2, rows 1 and 2.
+        var input = new byte[24];
+        input[1 * 6 + 2] = 255;
+        input[2 * 6 + 2] = 128;
+        var output = new byte[24 * 4];
+        SyntheticBold.Render(input, output, new FontStashSharp.GlyphRenderOptions { Size = new Microsoft.Xna.Framework.Point(6, 4), PremultiplyAlpha = true });
+
+        string Row(int y) => string.Concat(Enumerable.Range(0, 6).Select(x => output[(y * 6 + x) * 4 + 3] switch { 255 => '#', 0 => '.', _ => '+' }));
+        Assert.Equal(new[] { "......", "..##..", "..##..", "..++.." }, Enumerable.Range(0, 4).Select(Row).ToArray());
+        Assert.Equal(output[(1 * 6 + 3) * 4 + 3], output[(1 * 6 + 3) * 4]);
     }
 
     [Theory]
@@ -40,5 +78,21 @@ public class FontTests
         Assert.True(fonts.Measure("Play", 24f, false).X > 20f);
         Assert.True(fonts.Measure("점수와 별", 24f, false).X > 60f);
         Assert.True(fonts.Measure("スコアと星", 24f, true).X > 60f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void JapaneseTextIsDrawnWhollyFromTheJapaneseFaceAndItsBoldIsSynthetic(bool bold)
+    {
+        var fonts = new FontLibrary();
+        fonts.Prepare("スコア");
+        // The Japanese face sets every kana and kanji a full em wide; the Korean face's kana are narrower.
+        Assert.Equal(5 * 24f, fonts.Measure("スコアと星", 24f, bold).X, 1);
+        var (font, _) = fonts.Get("スコアと星", 24f, bold);
+        Assert.Equal(bold, font!.FontSystem.GlyphRenderer == (FontStashSharp.GlyphRenderer)SyntheticBold.Render);
+        // Korean text keeps the Korean face first and its own bold.
+        var (korean, _) = fonts.Get("점수", 24f, bold);
+        Assert.NotSame(font.FontSystem, korean!.FontSystem);
     }
 }

@@ -59,6 +59,8 @@ public class Transform : Component
     {
         get
         {
+            // At the root the world values are the local ones (the same sums Recompute makes), with no matrix to build.
+            if (_parent == null) return _localRotation + 0f;
             if (_dirty) Recompute();
             return _worldRotation;
         }
@@ -70,13 +72,14 @@ public class Transform : Component
     {
         get
         {
+            if (_parent == null) return _localScale;
             if (_dirty) Recompute();
             return _lossyScale;
         }
     }
 
     /// <summary>The world position in the plane (no z), cheapest for drawing.</summary>
-    public Vector2 Position2D => WorldMatrix.Translation;
+    public Vector2 Position2D => _parent == null ? new Vector2(_localPosition.X, _localPosition.Y) : WorldMatrix.Translation;
 
     /// <summary>The local-to-world matrix (row vectors: world = local × matrix).</summary>
     public Matrix3x2 WorldMatrix

@@ -202,12 +202,20 @@ internal sealed class World
             var count = _items.Count;
             for (var i = 0; i < count; i++)
             {
+                Ahead(i, count);
                 var behaviour = _items[i];
                 // Its enable calls ran and it lives: the same answer as IsActiveAndEnabled without the walk up the tree.
                 if (!behaviour._started || !behaviour.EnabledAndAlive) continue;
                 try { Call(behaviour); }
                 catch (Exception e) { world.ReportError(behaviour.ToString(), e); }
             }
+        }
+
+        private void Ahead(int i, int count)
+        {
+            if (i + 8 < count) CachePrefetch.Object(_items[i + 8]);
+            if (i + 4 < count) CachePrefetch.Object(_items[i + 4]._gameObject);
+            if (i + 2 < count) CachePrefetch.Object(_items[i + 2]._gameObject?.Transform);
         }
 
         private void Call(Behaviour behaviour)

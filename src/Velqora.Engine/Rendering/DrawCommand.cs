@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Velqora.Engine.Rendering;
 
 /// <summary>What one draw command draws.</summary>
-public enum DrawKind
+public enum DrawKind : byte
 {
     /// <summary>A textured quad.</summary>
     Quad,
@@ -46,7 +46,7 @@ public struct DrawCommand
     /// <summary>The order inside the layer.</summary>
     public int Order;
     /// <summary>Tie breaker: the order in which the commands were emitted.</summary>
-    public long Sequence;
+    public int Sequence;
     /// <summary>The component that emitted the command (for tests and debugging).</summary>
     public object? Source0;
 }

@@ -67,8 +67,13 @@ internal sealed class DrawListBuilder
 
     private void EmitAll(DrawContext context)
     {
-        foreach (var drawable in _drawables)
+        var count = _drawables.Count;
+        for (var i = 0; i < count; i++)
         {
+            var drawable = _drawables[i];
+            if (i + 8 < count) CachePrefetch.Object(_drawables[i + 8]);
+            if (i + 4 < count && _drawables[i + 4] is Component ahead) CachePrefetch.Object(ahead._gameObject);
+            if (i + 2 < count && _drawables[i + 2] is Component near) CachePrefetch.Object(near._gameObject?.Transform);
             try { drawable.Emit(context); }
             catch (InvalidOperationException) { throw; }
             catch (Exception e) { _runtime.World.ReportError($"drawing {drawable}", e); }

@@ -50,32 +50,43 @@ public class SpriteRenderer : WorldRenderer
         var region = Sprite.Region;
         if (TextureOffset != Vector2.Zero)
             region = region with { X = region.X + (int)(TextureOffset.X * region.Width), Y = region.Y - (int)(TextureOffset.Y * region.Height) };
-        var command = Quad(context, Transform.Position2D, Transform.LossyScale, region, Color);
-        if (MaskInteraction == SpriteMaskInteraction.None) context.Add(command);
-        else SpriteMaskClipping.Emit(context, command, MaskInteraction);
+        var transform = Transform;
+        if (MaskInteraction == SpriteMaskInteraction.None)
+            WriteQuad(ref context.List.Next(SortingLayerIndex, SortingOrder), context, transform, transform.Position2D, transform.LossyScale, region, Color);
+        else SpriteMaskClipping.Emit(context, Quad(context, transform.Position2D, transform.LossyScale, region, Color), MaskInteraction);
     }
 
     /// <summary>The sprite's quad at a world point, scaled, in a tint; turned and flipped as the object is.</summary>
     protected DrawCommand Quad(DrawContext context, Vector2 worldPosition, Vector3 scale, RectInt region, Color color)
     {
+        var command = new DrawCommand();
+        WriteQuad(ref command, context, Transform, worldPosition, scale, region, color);
+        return command;
+    }
+
+    /// <summary>Fills every field of a command (but its place in the list) with the sprite's quad.</summary>
+    private void WriteQuad(ref DrawCommand c, DrawContext context, Transform transform, Vector2 worldPosition, Vector3 scale, RectInt region, Color color)
+    {
         var sprite = Sprite!;
         var factor = context.PixelsPerUnit / sprite.PixelsPerUnit;
-        return new DrawCommand
-        {
-            Kind = DrawKind.Quad,
-            Texture = sprite.Texture,
-            Source = region,
-            Position = context.WorldToDraw(worldPosition),
-            Origin = new Vector2(sprite.Pivot.X * region.Width, (1f - sprite.Pivot.Y) * region.Height),
-            Scale = new Vector2(MathF.Abs(scale.X) * factor, MathF.Abs(scale.Y) * factor),
-            Rotation = -Transform.Rotation * MathF.PI / 180f,
-            Color = color,
-            FlipX = FlipX ^ scale.X < 0f,
-            FlipY = FlipY ^ scale.Y < 0f,
-            Opaque = Opaque && color.A >= 1f,
-            Layer = SortingLayerIndex,
-            Order = SortingOrder,
-            Source0 = this,
-        };
+        c.Kind = DrawKind.Quad;
+        c.Texture = sprite.Texture;
+        c.Source = region;
+        c.Position = context.WorldToDraw(worldPosition);
+        c.Origin = new Vector2(sprite.Pivot.X * region.Width, (1f - sprite.Pivot.Y) * region.Height);
+        c.Scale = new Vector2(MathF.Abs(scale.X) * factor, MathF.Abs(scale.Y) * factor);
+        c.Rotation = -transform.Rotation * MathF.PI / 180f;
+        c.Color = color;
+        c.FlipX = FlipX ^ scale.X < 0f;
+        c.FlipY = FlipY ^ scale.Y < 0f;
+        c.Opaque = Opaque && color.A >= 1f;
+        c.Text = null;
+        c.FontSize = 0f;
+        c.Bold = false;
+        c.HasClip = false;
+        c.Clip = default;
+        c.Layer = SortingLayerIndex;
+        c.Order = SortingOrder;
+        c.Source0 = this;
     }
 }

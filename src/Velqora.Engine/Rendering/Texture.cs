@@ -8,11 +8,33 @@ public sealed class Texture
 {
     public Texture(int width, int height, byte[] premultipliedRgba, string name = "")
     {
-        if (premultipliedRgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer size does not match the texture size.");
+        CheckSize(premultipliedRgba, width, height);
         Width = width;
         Height = height;
-        Pixels = premultipliedRgba;
+        _pixels = premultipliedRgba;
         Name = name;
+    }
+
+    private Texture(int width, int height, Func<byte[]> paint, string name)
+    {
+        Width = width;
+        Height = height;
+        _paint = paint;
+        Name = name;
+    }
+
+    /// <summary>
+    /// A texture painted when its pixels are first asked for (often never, for a picture that is replaced before it is
+    /// drawn); once its copy is on the GPU the back end may give the pixels up, and they are painted again if needed.
+    /// </summary>
+    public static Texture Painted(int width, int height, Func<byte[]> paint, string name = "") => new(width, height, paint, name);
+
+    private byte[]? _pixels;
+    private readonly Func<byte[]>? _paint;
+
+    private static void CheckSize(byte[] pixels, int width, int height)
+    {
+        if (pixels.Length != width * height * 4) throw new ArgumentException("Pixel buffer size does not match the texture size.");
     }
 
     /// <summary>Width in pixels.</summary>
@@ -22,7 +44,23 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>Premultiplied RGBA, 4 bytes a pixel, rows top to bottom.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels ??= PaintPixels();
+
+    /// <summary>Whether the pixels can be painted again, so that they need not be kept once uploaded.</summary>
+    public bool Repaintable => _paint != null;
+
+    /// <summary>Gives up the pixels of a texture that can paint them again (the back end calls it once it has its copy).</summary>
+    internal void DropPixels()
+    {
+        if (_paint != null) _pixels = null;
+    }
+
+    private byte[] PaintPixels()
+    {
+        var pixels = _paint!();
+        CheckSize(pixels, Width, Height);
+        return pixels;
+    }
 
     /// <summary>A name for logs.</summary>
     public string Name { get; }

@@ -80,25 +80,26 @@ public static class ShopPurchase
         var store = Online.Store;
         var begun = store.PendingReceipts.Where(r => r.GrantToken != null).ToList();
         if (begun.Count == 0) return;
-        var saved = SavedToken();
-        foreach (var receipt in begun.Where(r => r.GrantToken == saved))
+        var saved = SavedBytes();
+        // Tokens an earlier version wrote are SHA-256 digests; Matches knows both kinds.
+        foreach (var receipt in begun.Where(r => saved != null && FileDigest.Matches(r.GrantToken, saved)))
         {
             store.Finish(receipt.OrderId);
             Log.Info($"The goods of order {receipt.OrderId} were saved before the last run ended; they are not granted again.");
         }
     }
 
-    private static string SavedToken()
+    private static byte[]? SavedBytes()
     {
         try
         {
             var path = SaveFile.GetPath(SaveData.saveFileName);
-            return File.Exists(path) ? FileDigest.Of(File.ReadAllBytes(path)) : "";
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // An unreadable save is not loaded either: the goods are owed still.
-            return "";
+            return null;
         }
     }
 

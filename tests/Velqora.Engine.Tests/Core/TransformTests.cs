@@ -29,6 +29,33 @@ public class TransformTests
         Near(new Vector3(2, 0, 0), child.LocalPosition);
     }
 
+    [Fact]
+    public void ARootReadOnlyForDrawingKeepsItsChildrenAndTheirChangeCountsFollowingIt()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("P").Transform;
+        var child = GameObject.CreateChild(root, "C").Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), child.Position);
+        var seen = child.ChangeCount;
+
+        root.LocalPosition = new Vector3(3, 4, 0);
+        root.LocalRotation = 90f;
+        root.LocalScale = new Vector3(2, -1, 1);
+        // What a sprite on the root reads: the local values, with no world matrix worked out.
+        Assert.Equal(new System.Numerics.Vector2(3, 4), root.Position2D);
+        Assert.Equal(90f, root.Rotation);
+        Assert.Equal(new Vector3(2, -1, 1), root.LossyScale);
+        root.LocalPosition = new Vector3(5, 4, 0);
+        Assert.Equal(new System.Numerics.Vector2(5, 4), root.Position2D);
+
+        Assert.NotEqual(seen, child.ChangeCount);
+        Near(new Vector3(5, 6, 0), child.Position);
+        Assert.Equal(90f, child.Rotation, 3);
+        Assert.Equal(new Vector3(2, -1, 1), child.LossyScale);
+        Assert.Equal(root.WorldMatrix.Translation, root.Position2D);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

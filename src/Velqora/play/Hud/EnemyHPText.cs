@@ -17,6 +17,9 @@ public class EnemyHPText : Behaviour
 {
     public const float FONT_SIZE = 30f;
     public static readonly Vector2 LABEL_SIZE = new(120f, 50f);
+    // A dark rim keeps the number readable over the object's face and eyes and over the field's light effects.
+    public static readonly Color OUTLINE_COLOR = new(0.03f, 0.04f, 0.12f, 0.9f);
+    public static readonly Vector2 OUTLINE_WIDTH = new(2f, -2f);
 
     public Text? hpText;
     public CanvasGroup? canvasGroup;
@@ -43,6 +46,9 @@ public class EnemyHPText : Behaviour
         number.hpText.FontSize = FONT_SIZE;
         number.hpText.Alignment = TextAnchor.MiddleCenter;
         number.hpText.RaycastTarget = false;
+        number.hpText.Effect = TextEffect.Outline;
+        number.hpText.EffectColor = OUTLINE_COLOR;
+        number.hpText.EffectDistance = OUTLINE_WIDTH;
         number.Init(enemy, parent, scaleRatio);
         return number;
     }

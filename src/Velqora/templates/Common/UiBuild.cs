@@ -89,6 +89,30 @@ public static class UiBuild
         return layout;
     }
 
+    /// <summary>
+    /// Lays a panel's rows out top-down under its header band and sizes the panel to them, so it fits however many rows
+    /// show; the "Header" and "Title" children stay pinned to the top edge and the panel keeps its centre.
+    /// </summary>
+    public static VerticalLayoutGroup FitToRows(Image panel, float headerHeight, float top, float bottom, float spacing = 0f)
+    {
+        foreach (var pinned in new[] { "Header", "Title" })
+        {
+            if (panel.Transform.Find(pinned) is not RectTransform child) continue;
+            var edge = new Vector2(0.5f, 1f);
+            child.Place(edge, edge, CENTRE, new Vector2(0f, -headerHeight / 2f), child.SizeDelta);
+            child.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        }
+        panel.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.PaddingTop = headerHeight + top;
+        column.PaddingBottom = bottom;
+        column.Spacing = spacing;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        // Rows that fit their own content are read at their preferred height, so a new row is placed in its first frame.
+        column.ChildControlHeight = true;
+        return column;
+    }
+
     /// <summary>A dimming layer far larger than the screen, catching every tap behind the popup.</summary>
     public static Image Dim(Transform parent, float alpha) =>
         Image(parent, "Dim", Vector2.Zero, new Vector2(4000f, 4000f), null, Color.Black.WithAlpha(alpha));

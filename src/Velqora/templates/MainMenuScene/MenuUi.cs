@@ -114,13 +114,14 @@ public static class MenuUi
         return button;
     }
 
+    public const float HEADER_HEIGHT = 96f;
+
     /// <summary>A white rounded panel with a coloured header band and its title.</summary>
     public static Image Panel(Transform parent, Vector2 size, string titleKeyword, Color header, out Text title)
     {
         var panel = UiBuild.Image(parent, "Panel", Vector2.Zero, size, UiSprites.PANEL, Color.White);
-        const float headerHeight = 96f;
-        var headerY = size.Y / 2f - headerHeight / 2f;
-        UiBuild.Image(panel.Transform, "Header", new Vector2(0f, headerY), new Vector2(size.X, headerHeight), UiSprites.HEADER, header).RaycastTarget = false;
+        var headerY = size.Y / 2f - HEADER_HEIGHT / 2f;
+        UiBuild.Image(panel.Transform, "Header", new Vector2(0f, headerY), new Vector2(size.X, HEADER_HEIGHT), UiSprites.HEADER, header).RaycastTarget = false;
         title = KeyLabel(panel.Transform, "Title", titleKeyword, new Vector2(0f, headerY), new Vector2(size.X - 160f, 70f), 40f, Color.White, true);
         return panel;
     }

@@ -90,7 +90,8 @@ public static class QuestTemplates
         slot.canvasGroup = root.GameObject.AddComponent<CanvasGroup>();
         var card = UiBuild.Image(root, "Card", Vector2.Zero, new Vector2(ROW_SIZE.X, 130f), UiSprites.PANEL, Color.FromBytes(255, 246, 214));
         card.RaycastTarget = false;
-        MenuUi.KeyLabel(card.Transform, "Text", "QuestAdDesc", new Vector2(-150f, 0f), new Vector2(340f, 80f), 30f, UiSprites.INK, true);
+        // One line in every language, shrunk where it is long, rather than a line broken before its last word or kana.
+        MenuUi.KeyLabel(card.Transform, "Text", "QuestAdDesc", new Vector2(-150f, 0f), new Vector2(340f, 44f), 30f, UiSprites.INK, true).Fitting(20f);
         UiBuild.Image(card.Transform, "Coin", new Vector2(55f, 0f), new Vector2(56f, 56f), UiSprites.COIN, Color.White).RaycastTarget = false;
         slot.rewardAmountText = UiBuild.Label(card.Transform, "Amount", new Vector2(135f, 0f), new Vector2(100f, 50f), 30f, UiSprites.INK, true).Fitting(18f);
         var button = MenuUi.Button(card.Transform, "AdButton", new Vector2(260f, 0f), new Vector2(120f, 90f), UiSprites.BUTTON_ORANGE, Color.White, "QuestAdButton", 26f);
@@ -111,7 +112,9 @@ public static class QuestTemplates
         var panel = MenuUi.Panel(root, new Vector2(720f, 760f), "QuestProgressTitle", Color.FromBytes(70, 190, 110), out _);
         UiBuild.Button(panel).OnClick.AddListener(popup.DoSkipAnimation);
         popup.popupPanel = panel.GameObject;
-        var container = Ui.CreateObject("SlotContainer", panel.Transform, UiBuild.CENTRE, new Vector2(0f, -40f), new Vector2(680f, 600f));
+        // The panel grows with the rows of the quests that moved, one to as many as there are.
+        UiBuild.FitToRows(panel, MenuUi.HEADER_HEIGHT, 30f, 30f);
+        var container = Ui.CreateObject("SlotContainer", panel.Transform, UiBuild.CENTRE, Vector2.Zero, new Vector2(680f, 0f));
         var layout = container.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 16f;
         layout.ChildAlignment = TextAnchor.UpperCenter;

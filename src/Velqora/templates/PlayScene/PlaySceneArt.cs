@@ -45,18 +45,19 @@ public static class PlaySceneArt
 
     /// <summary>
     /// The whole screen's backdrop: the gradient from <paramref name="top"/> to <paramref name="bottom"/>, whatever
-    /// <paramref name="scenery"/> paints on it, then the two bands and the field panel at their places.
+    /// <paramref name="scenery"/> paints on it, then the two bands and the field panel at their places. It is painted
+    /// when first drawn (the default one usually never is, as the episode's replaces it) and again if its pixels were
+    /// given up after the upload.
     /// </summary>
-    public static Sprite Backdrop(Color top, Color bottom, Action<TexturePainter>? scenery, string name)
-    {
-        var p = new TexturePainter(Screen.ReferenceWidth, Screen.ReferenceHeight);
-        p.FillRoundedRect(0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight, 0, top, bottom);
-        scenery?.Invoke(p);
-        Band(p, HUD_BAND_POSITION, HUD_BAND_HEIGHT);
-        Band(p, BOTTOM_BAND_POSITION, BOTTOM_BAND_HEIGHT);
-        FieldPanel(p);
-        return p.ToSprite(name);
-    }
+    public static Sprite Backdrop(Color top, Color bottom, Action<TexturePainter>? scenery, string name) =>
+        TexturePainter.PaintedLater(Screen.ReferenceWidth, Screen.ReferenceHeight, p =>
+        {
+            p.FillRoundedRect(0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight, 0, top, bottom);
+            scenery?.Invoke(p);
+            Band(p, HUD_BAND_POSITION, HUD_BAND_HEIGHT);
+            Band(p, BOTTOM_BAND_POSITION, BOTTOM_BAND_HEIGHT);
+            FieldPanel(p);
+        }, name);
 
     /// <summary>The world rectangles the bands and the field panel cover, where nothing behind them shows.</summary>
     public static List<Rect> CoveredAreas()

@@ -38,8 +38,34 @@ public class FieldObjectPartTests
         Assert.Equal(over.X, number.Transform.Position.X, 3);
         Assert.Equal(over.Y, number.Transform.Position.Y, 3);
         var drawnAt = Camera.Main.WorldToDrawPoint(new Vector2(enemy.Transform.Position.X, enemy.Transform.Position.Y));
-        var run = play.host.DrawList!.Items.ToArray().Single(c => c.Kind == DrawKind.Text && c.Text == enemy.curHP.ToString());
+        // The number itself is its last run, after its rim.
+        var run = play.host.DrawList!.Items.ToArray().Last(c => c.Kind == DrawKind.Text && c.Text == enemy.curHP.ToString());
         Assert.InRange(Vector2.Distance(run.Position, drawnAt), 0f, 0.5f * Camera.Main.PixelsPerUnit);
+    }
+
+    [Fact]
+    public void AHitPointNumberIsDrawnOverADarkRimThatEveryRankColourStandsOutFrom()
+    {
+        using var play = new PlayFixture(PlayFixture.Stage(0, "0,1,0,0,0,0,0,0,0,1,0"), _ => { });
+        play.RunToAim();
+        var enemy = play.Field.GetObjectList().OfType<CustomObject>().Last();
+        enemy.SetHPShow(true);
+        play.host.Step(40);
+
+        var runs = play.host.DrawList!.Items.ToArray().Where(c => c.Kind == DrawKind.Text && c.Text == enemy.curHP.ToString()).ToList();
+        var number = runs[^1];
+        var rim = runs.Take(runs.Count - 1).ToList();
+        Assert.Equal(4, rim.Count);
+        Assert.All(rim, r => Assert.Equal(Velqora.Play.Hud.EnemyHPText.OUTLINE_COLOR.WithAlpha(number.Color.A * 0.9f), r.Color));
+        // Around the number on every side, as an outline rather than a shadow to one side.
+        Assert.Equal(number.Position.X, rim.Average(r => r.Position.X), 2);
+        Assert.Equal(number.Position.Y, rim.Average(r => r.Position.Y), 2);
+        Assert.All(rim, r => Assert.InRange(Vector2.Distance(r.Position, number.Position), 1f, 6f));
+        foreach (var rank in new[] { 0, 3, 9 })
+        {
+            var colour = Velqora.Play.Hud.EnemyHPText.RankColor(rank, 10, Color.White);
+            Assert.True(Velqora.Tests.Presentation.ColorContrast.Ratio(colour, Velqora.Play.Hud.EnemyHPText.OUTLINE_COLOR) >= 4.5f, $"rank {rank}: {colour}");
+        }
     }
 
     [Fact]

@@ -135,7 +135,7 @@ public static class InGamePopupTemplates
         var popup = root.GameObject.AddComponent<ContinuePopup>();
         popup.canvasGroup = group;
         popup.popupPanel = panel.GameObject;
-        FitColumn(panel, HEADER_HEIGHT + 34f, 20f);
+        UiBuild.FitToRows(panel, HEADER_HEIGHT, 34f, 20f);
         var info = Row(panel.Transform, "Info", 174f);
         popup.characterImage = UiBuild.Image(info, "CharacterImage", new Vector2(-170f, -3f), new Vector2(160f, 160f), null, Color.White.WithAlpha(0f));
         UiBuild.Label(info, "RemainLabel", new Vector2(60f, 37f), new Vector2(300f, 50f), 32f, UiSprites.INK).Value = TableManager.GetText("ContinueRemainDesc");
@@ -149,23 +149,6 @@ public static class InGamePopupTemplates
         popup.continueCostAmount = UiBuild.Label(continueButton.Transform, "Cost", new Vector2(0f, -62f), new Vector2(220f, 40f), 30f, COST_AMBER, true);
         Button(buttons, "GiveUpButton", new Vector2(-130f, buttonY), UiSprites.BUTTON_ORANGE, "GiveUpButton", popup.OnGiveUpButton);
         return root.GameObject;
-    }
-
-    /// <summary>Lays the panel's rows out top-down below the header and sizes the panel to them; header and title stay pinned on top.</summary>
-    private static void FitColumn(Image panel, float top, float bottom)
-    {
-        foreach (var pinned in new[] { "Header", "Title" })
-        {
-            var child = (RectTransform)panel.Transform.Find(pinned)!;
-            var edge = new Vector2(0.5f, 1f);
-            child.Place(edge, edge, UiBuild.CENTRE, new Vector2(0f, -HEADER_HEIGHT / 2f), child.SizeDelta);
-            child.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        }
-        panel.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.PaddingTop = top;
-        column.PaddingBottom = bottom;
-        column.ChildAlignment = TextAnchor.UpperCenter;
     }
 
     private static RectTransform Row(Transform panel, string name, float height) =>

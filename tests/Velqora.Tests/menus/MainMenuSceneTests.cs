@@ -4,6 +4,8 @@ using Velqora.Menus;
 using Velqora.Menus.MainMenu;
 using Velqora.Tests.Presentation;
 using Velqora.Presentation;
+using Velqora.Engine.UI;
+using Velqora.Templates.MainMenuScene;
 
 namespace Velqora.Tests.Menus;
 
@@ -40,6 +42,29 @@ public class MainMenuSceneTests
         Assert.Equal(new[] { 3, 2, 0 }, world.Data.GetStageStarList());
         world.World.Host.Step(20);
         Assert.True(backKey.enable);
+    }
+
+    [Fact]
+    public void OpenedAsTheFirstSceneOnAJapaneseSaveTheMenuWritesEveryTextInJapanese()
+    {
+        using var world = new PresentationWorld();
+        var data = DataManager.GetInstance();
+        data.InitiateOption(false);
+        data.laguageType = enLanguageType.JA;
+        data.SaveOptionSaveData();
+        world.Host.Runtime.FileWriter.Flush();
+        // The option file says Japanese; this run has not read it yet, as when no boot scene came first.
+        data.laguageType = enLanguageType.EN;
+
+        world.Load(MainMenuScene.SCENE_NAME);
+        world.Host.RunFor(0.6f);
+
+        var table = TableManager.GetInstance().textTable.Values;
+        var englishOnly = table.Select(t => t.GetText((int)enLanguageType.EN)).Except(table.Select(t => t.GetText((int)enLanguageType.JA))).ToHashSet();
+        var english = GameObject.FindObjectsOfType<Text>().Where(t => englishOnly.Contains(t.Value)).Select(t => t.Value).ToList();
+        Assert.True(english.Count == 0, "in English: " + string.Join(", ", english));
+        var captions = MenuTabBarTemplate.CAPTIONS.Select(key => TableManager.GetInstance().textTable[key].GetText((int)enLanguageType.JA));
+        Assert.Subset(GameObject.FindObjectsOfType<Text>().Select(t => t.Value).ToHashSet(), captions.ToHashSet());
     }
 
     [Fact]

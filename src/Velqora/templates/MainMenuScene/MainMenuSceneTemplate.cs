@@ -1,8 +1,10 @@
 using System.Numerics;
+using Velqora.Data;
 using Velqora.Engine.Assets;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using Velqora.Engine.UI;
+using Velqora.Menus;
 using Velqora.Menus.MainMenu;
 using Velqora.Templates.Common;
 
@@ -38,7 +40,13 @@ public static class MainMenuSceneTemplate
         Scenes.Register(Menus.MainMenu.MainMenuScene.SCENE_NAME, BuildScene);
     }
 
-    private static void BuildScene() => MenuUi.SceneFromTemplate(TEMPLATE_PATH);
+    // The save files are read before the menu is built, so that its texts take the player's language also when the
+    // menu is the first scene of the run (the boot scene has read them otherwise).
+    private static void BuildScene()
+    {
+        SaveFiles.LoadOrCreate(DataManager.GetInstance(), false);
+        MenuUi.SceneFromTemplate(TEMPLATE_PATH);
+    }
 
     private static GameObject Build()
     {

@@ -10,9 +10,9 @@ namespace Velqora.Desktop.Tests;
 /// <summary>
 /// The quest screens in the real program on seeded saves: a daily quest finished by a cleared play opens its chest on
 /// the way back to the main menu, and one finished in a lost play over the play itself, each followed by the progress
-/// of a quest that moved.
+/// of a quest that moved; the quest page's video row keeps its Japanese line whole.
 /// </summary>
-[LongRun(24)]
+[LongRun(29)]
 public sealed class QuestScreensTests : IDisposable
 {
     private const int DEFEAT_ENEMIES_QUEST = 1, CLEAR_STAGES_QUEST = 2, USE_SKILL_QUEST = 3, DEFEAT_ENEMIES_LATER_QUEST = 11;
@@ -32,6 +32,31 @@ public sealed class QuestScreensTests : IDisposable
         foreach (var quest in quests) quest.ResetBackupAmount();
         data.HideDailyQuestBadge();
     };
+
+    [Fact]
+    public void TheQuestPagesVideoRowKeepsItsJapaneseLineWhole()
+    {
+        SaveSeeder.Write(_run.Data, data =>
+        {
+            SaveSeeder.ClearStages(data, 5, 2);
+            data.laguageType = enLanguageType.JA;
+        });
+        File.WriteAllText(Path.Combine(_run.Data, "adsimulator.json"), """{ "fillDelaySeconds": 0 }""");
+        var lines = new List<string> { "wait-for Funnel step ENTER_MENU", "wait 90" };
+        lines.AddRange(Swipe(190, 500));
+        lines.AddRange(new[] { "wait 60", "shot " + _run.Shot("quest-ja"), "quit" });
+
+        var (exit, output) = _run.Run(lines);
+
+        Assert.True(exit == 0, output);
+        // The row's words, on the cream card left of the coin: one line through the card's middle, nothing above it.
+        var shot = _run.Read("quest-ja");
+        var middle = shot.CountNear(new Vector2(60f, 376f), new Vector2(390f, 386f), UiSpritesInk, 60);
+        var above = shot.CountNear(new Vector2(60f, 350f), new Vector2(390f, 358f), UiSpritesInk, 60);
+        Assert.True(middle > 0 && above == 0, $"ink through the middle {middle}, above it {above}");
+    }
+
+    private static readonly Color UiSpritesInk = Color.FromBytes(40, 48, 82);
 
     [Fact]
     public void AQuestFinishedInAPlayOpensItsChestAndThenShowsTheProgressOfTheQuestThatMoved()

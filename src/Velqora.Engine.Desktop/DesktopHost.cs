@@ -33,8 +33,11 @@ public sealed class DesktopHost : Game
     // the window and its graphics device are made.
     private readonly Task<StartedRuntime> _starting;
     private readonly TaskCompletionSource<(int width, int height)> _windowSize;
-    // The window library updates once before its first frame is drawn; the starting worker has run that frame.
-    private bool _firstUpdateDone;
+    // The next update's frame has already run: the starting worker ran the one the window library asks for before its
+    // first frame, or an uncapped frame ran while the last one was being rasterised.
+    private bool _frameAhead;
+    private bool _quitting;
+    private readonly NativeGl _gl = new();
 
     /// <summary>Logged once, when the first frame has been drawn (start-up benchmarks wait for it).</summary>
     public const string FIRST_FRAME_LINE = "The first frame is drawn.";
@@ -125,7 +128,9 @@ public sealed class DesktopHost : Game
         _runtime.MainThreadId = Environment.CurrentManagedThreadId;
         _loop = loop ?? new EngineLoop(_runtime);
         _lastList = list;
-        _firstUpdateDone = loop != null;
+        _frameAhead = loop != null;
+        // The starting worker loaded the start scene: what that left behind goes once its first frame is shown.
+        _loadedThisFrame = true;
         _renderer = new DrawListRenderer(GraphicsDevice, fonts);
         _frame = new KeptFrame(GraphicsDevice, _renderer);
         _input = new DesktopInput(Window);
@@ -140,7 +145,7 @@ public sealed class DesktopHost : Game
         StartError = error;
         if (StartError != null)
         {
-            Exit();
+            Quit();
             return;
         }
         Log.Info($"Velqora {Application.Version} started in a {_area.Width} x {_area.Height} area of a {Window.ClientBounds.Width} x {Window.ClientBounds.Height} window.");
@@ -236,28 +241,53 @@ public sealed class DesktopHost : Game
     protected override void Update(GameTime gameTime)
     {
         if (_loop == null || _input == null || _runtime == null) return;
-        if (_firstUpdateDone)
+        if (_frameAhead)
         {
-            _firstUpdateDone = false;
-            if (_runtime.QuitRequested) Exit();
+            _frameAhead = false;
+            if (_runtime.QuitRequested) Quit();
             base.Update(gameTime);
             return;
         }
         if (_pendingResize) ApplyResize();
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, _runtime.TargetFrameRate));
-        var input = _input.TakeFrame();
-        var seconds = Scripted ? 1.0 / 60.0 : gameTime.ElapsedGameTime.TotalSeconds;
+        RunFrame(_loop, _input, _runtime, Scripted ? 1.0 / 60.0 : gameTime.ElapsedGameTime.TotalSeconds);
+        base.Update(gameTime);
+    }
+
+    private void RunFrame(EngineLoop loop, DesktopInput desktopInput, Runtime runtime, double seconds)
+    {
+        var input = desktopInput.TakeFrame();
         if (_options.Script != null)
         {
             input.Edges.RemoveAll(e => e.Button != null);
             input.PointerPosition = null;
             _scriptStep = _options.Script.Step(input, ReferenceToArea);
         }
-        var loads = _runtime.Scenes.LoadCount;
-        _lastList = _loop.RunFrame(seconds, input);
-        if (_runtime.Scenes.LoadCount != loads) _loadedThisFrame = true;
-        if (_runtime.QuitRequested) Exit();
-        base.Update(gameTime);
+        var loads = runtime.Scenes.LoadCount;
+        _lastList = loop.RunFrame(seconds, input);
+        if (runtime.Scenes.LoadCount != loads) _loadedThisFrame = true;
+        if (runtime.QuitRequested) Quit();
+    }
+
+    /// <summary>
+    /// Uncapped scripted frames each last 1/60 s, so the next one's game step need not wait for this one to reach the
+    /// window: the drawing is handed to the renderer first (a software renderer then rasterises it on its own threads
+    /// while the step runs), and the next update draws what the step made. Capped frames do not: their step would read
+    /// input a frame early. A resize waits for its update, as it changes the back buffer.
+    /// </summary>
+    private void RunNextFrameAhead()
+    {
+        if (IsFixedTimeStep || !Scripted || _quitting || _pendingResize || _frameAhead || StartError != null) return;
+        if (_loop == null || _input == null || _runtime == null) return;
+        _gl.Flush();
+        RunFrame(_loop, _input, _runtime, 1.0 / 60.0);
+        _frameAhead = true;
+    }
+
+    private void Quit()
+    {
+        _quitting = true;
+        Exit();
     }
 
     /// <summary>
@@ -283,12 +313,15 @@ public sealed class DesktopHost : Game
 
     protected override void EndDraw()
     {
+        var drawn = _lastList?.Count ?? 0;
+        // A scene that the frame run ahead loads is collected after its own first frame is shown.
+        var loaded = _loadedThisFrame;
+        _loadedThisFrame = false;
+        RunNextFrameAhead();
         base.EndDraw();
         var parameters = GraphicsDevice.PresentationParameters;
-        FramePresented?.Invoke(new PresentedFrame(_frames, _lastList?.Count ?? 0, parameters.BackBufferWidth, parameters.BackBufferHeight));
-        if (!_loadedThisFrame) return;
-        _loadedThisFrame = false;
-        ReleaseLoadingGarbage();
+        FramePresented?.Invoke(new PresentedFrame(_frames, drawn, parameters.BackBufferWidth, parameters.BackBufferHeight));
+        if (loaded) ReleaseLoadingGarbage();
     }
 
     private void RunScriptStep()
@@ -296,7 +329,7 @@ public sealed class DesktopHost : Game
         if (_scriptStep == null) return;
         foreach (var path in _scriptStep.Screenshots) Screenshot.Save(GraphicsDevice, path);
         if (_scriptStep.CheckFrame) _frame?.Check(_lastList, _area);
-        if (_scriptStep.Quit) Exit();
+        if (_scriptStep.Quit) Quit();
         _scriptStep = null;
     }
 
@@ -309,7 +342,7 @@ public sealed class DesktopHost : Game
     private void TakeScreenshotAndExit()
     {
         ScreenshotSaved = Screenshot.Save(GraphicsDevice, _options.ScreenshotPath!);
-        Exit();
+        Quit();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

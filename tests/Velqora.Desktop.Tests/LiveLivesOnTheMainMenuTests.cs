@@ -9,6 +9,7 @@ namespace Velqora.Desktop.Tests;
 /// The real program against the live-ops server, in-process on a free loopback port: the maximum lives set in
 /// livedata.json while the game sits on the main menu reach the menu's life display.
 /// </summary>
+[LongRun(7)]
 public sealed class LiveLivesOnTheMainMenuTests : IDisposable
 {
     private const string LIFE_APPLIED = "The live node \"lifeDefine\" is in force";

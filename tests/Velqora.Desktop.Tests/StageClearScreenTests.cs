@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Velqora.Desktop.Tests;
 
+[LongRun(10)]
 public sealed class StageClearScreenTests : IDisposable
 {
     /// <summary>The bot's line once the clear popup waits for its tap, every earned star shown.</summary>

@@ -16,7 +16,8 @@ const int ROUNDS = 6;
 const int IDLE_FRAMES = 600;
 const int WOBBLE_FRAMES = 120;
 
-using var host = new HeadlessHost();
+// The first chest's pictures are painted as they are made, as in the window, so its warm-up counts them.
+using var host = new HeadlessHost(paintOnFirstUse: false);
 GameSetup.Register();
 Prepare();
 Scenes.Load(MainMenuScene.SCENE_NAME);

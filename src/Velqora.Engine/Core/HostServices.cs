@@ -16,4 +16,7 @@ public sealed class HostServices
     public ITextMeasurer TextMeasurer { get; }
     public IAudioOutput Audio { get; }
     public Action<string> OpenUrl { get; }
+
+    /// <summary>Painted textures are painted when their pixels are first read, not when they are made (a host that draws nothing).</summary>
+    public bool PaintsOnFirstUse { get; init; }
 }

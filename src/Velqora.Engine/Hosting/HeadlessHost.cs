@@ -19,13 +19,14 @@ public sealed class HeadlessHost : IDisposable
     private readonly List<Exception> _errors = new();
     private Vector2 _pointer;
 
-    public HeadlessHost(string? dataFolder = null, string? resourceFolder = null, DateTime? start = null)
+    /// <summary>A runtime on the manual clock; with <paramref name="paintOnFirstUse"/> (the default) pictures are painted only when their pixels are read, as nothing is drawn here, else as they are made, as in a window.</summary>
+    public HeadlessHost(string? dataFolder = null, string? resourceFolder = null, DateTime? start = null, bool paintOnFirstUse = true)
     {
         _ownsDataFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "velqora-test-" + Guid.NewGuid().ToString("N"));
         Clock = start is { } s ? new ManualClock(s) : new ManualClock();
         Audio = new RecordingAudioOutput(() => Clock.MonotonicSeconds);
-        var services = new HostServices(new EstimatedTextMeasurer(), Audio, url => OpenedUrls.Add(url));
+        var services = new HostServices(new EstimatedTextMeasurer(), Audio, url => OpenedUrls.Add(url)) { PaintsOnFirstUse = paintOnFirstUse };
         Runtime = RuntimeFactory.Create(Clock, services, DataFolder, resourceFolder ?? RuntimeFactory.DefaultResourceFolder);
         Runtime.World.OnBehaviourError = e => _errors.Add(e);
         Loop = new EngineLoop(Runtime);

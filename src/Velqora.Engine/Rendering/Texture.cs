@@ -25,7 +25,8 @@ public sealed class Texture
 
     /// <summary>
     /// A texture painted when its pixels are first asked for (often never, for a picture that is replaced before it is
-    /// drawn); once its copy is on the GPU the back end may give the pixels up, and they are painted again if needed.
+    /// drawn); once its copy is on the GPU the back end may give the pixels up, and they are painted again if needed,
+    /// so its pixels are never changed in place.
     /// </summary>
     public static Texture Painted(int width, int height, Func<byte[]> paint, string name = "") => new(width, height, paint, name);
 

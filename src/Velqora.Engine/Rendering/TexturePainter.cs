@@ -6,18 +6,22 @@ namespace Velqora.Engine.Rendering;
 /// Paints smooth flat shapes into a new texture: filled and outlined rounded rectangles, circles, ellipses,
 /// polygons and lines, with solid colours or vertical and radial gradients. Coordinates are pixels, top-left origin.
 /// Edges are anti-aliased over one pixel. It paints straight into the texture's premultiplied RGBA bytes (4 a pixel),
-/// which <see cref="ToTexture"/> hands over without a copy; painting on afterwards works on a copy.
+/// which <see cref="ToTexture"/> hands over without a copy; painting on afterwards works on a copy. Under a host that
+/// paints on first use (<see cref="Core.HostServices.PaintsOnFirstUse"/>) the shapes are kept instead, and painted
+/// when the texture's pixels are first read.
 /// </summary>
 public sealed class TexturePainter
 {
-    private byte[] _rgba;
+    private byte[] _rgba = Array.Empty<byte>();
     private bool _handedOver;
+    private readonly List<Action<byte[]>>? _kept;
 
     public TexturePainter(int width, int height)
     {
         Width = width;
         Height = height;
-        _rgba = new byte[width * height * 4];
+        if (Core.Runtime.HasCurrent && Core.Runtime.Current.Services.PaintsOnFirstUse) _kept = new List<Action<byte[]>>();
+        else _rgba = new byte[width * height * 4];
     }
 
     public int Width { get; }
@@ -96,8 +100,9 @@ public sealed class TexturePainter
     }
 
     /// <summary>Fills a polygon (any simple outline, even-odd rule).</summary>
-    public TexturePainter FillPolygon(IReadOnlyList<Vector2> points, Color color)
+    public TexturePainter FillPolygon(IReadOnlyList<Vector2> outline, Color color)
     {
+        var points = outline.ToArray();
         var min = points.Aggregate(new Vector2(float.MaxValue), Vector2.Min);
         var max = points.Aggregate(new Vector2(float.MinValue), Vector2.Max);
         Shade((int)min.X - 1, (int)min.Y - 1, (int)max.X + 2, (int)max.Y + 2, p =>
@@ -111,6 +116,11 @@ public sealed class TexturePainter
     /// <summary>The painted image as a texture (premultiplied alpha).</summary>
     public Texture ToTexture(string name = "")
     {
+        if (_kept != null)
+        {
+            var shapes = _kept.ToArray();
+            return Texture.Painted(Width, Height, () => PaintKept(shapes), name);
+        }
         if (_handedOver) _rgba = (byte[])_rgba.Clone();
         _handedOver = true;
         return new Texture(Width, Height, _rgba, name);
@@ -126,8 +136,7 @@ public sealed class TexturePainter
         {
             var painter = new TexturePainter(width, height);
             paint(painter);
-            painter._handedOver = true;
-            return painter._rgba;
+            return painter.ToTexture(name).Pixels;
         }, name);
         return Sprite.FromTexture(texture, name);
     }
@@ -139,31 +148,48 @@ public sealed class TexturePainter
         return new Sprite(texture, new RectInt(0, 0, Width, Height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, name) { Border = border };
     }
 
+    private byte[] PaintKept(Action<byte[]>[] shapes)
+    {
+        var rgba = new byte[Width * Height * 4];
+        foreach (var shape in shapes) shape(rgba);
+        return rgba;
+    }
+
     private void Shade(int x0, int y0, int x1, int y1, Func<Vector2, (float coverage, Color color)> shader)
     {
+        if (_kept != null)
+        {
+            _kept.Add(rgba => Shade(rgba, x0, y0, x1, y1, shader));
+            return;
+        }
         if (_handedOver)
         {
             _rgba = (byte[])_rgba.Clone();
             _handedOver = false;
         }
+        Shade(_rgba, x0, y0, x1, y1, shader);
+    }
+
+    private void Shade(byte[] rgba, int x0, int y0, int x1, int y1, Func<Vector2, (float coverage, Color color)> shader)
+    {
         x0 = Math.Max(0, x0); y0 = Math.Max(0, y0);
         x1 = Math.Min(Width, x1); y1 = Math.Min(Height, y1);
         for (var y = y0; y < y1; y++)
             for (var x = x0; x < x1; x++)
             {
                 var (coverage, color) = shader(new Vector2(x + 0.5f, y + 0.5f));
-                if (coverage > 0f) Blend((y * Width + x) * 4, color, coverage);
+                if (coverage > 0f) Blend(rgba, (y * Width + x) * 4, color, coverage);
             }
     }
 
-    private void Blend(int i, Color c, float coverage)
+    private static void Blend(byte[] rgba, int i, Color c, float coverage)
     {
         var a = Math.Clamp(c.A * coverage, 0f, 1f);
         var keep = 1f - a;
-        _rgba[i] = ToByte(c.R * a * 255f + _rgba[i] * keep);
-        _rgba[i + 1] = ToByte(c.G * a * 255f + _rgba[i + 1] * keep);
-        _rgba[i + 2] = ToByte(c.B * a * 255f + _rgba[i + 2] * keep);
-        _rgba[i + 3] = ToByte(a * 255f + _rgba[i + 3] * keep);
+        rgba[i] = ToByte(c.R * a * 255f + rgba[i] * keep);
+        rgba[i + 1] = ToByte(c.G * a * 255f + rgba[i + 1] * keep);
+        rgba[i + 2] = ToByte(c.B * a * 255f + rgba[i + 2] * keep);
+        rgba[i + 3] = ToByte(a * 255f + rgba[i + 3] * keep);
     }
 
     private static byte ToByte(float value) => (byte)Math.Clamp((int)(value + 0.5f), 0, 255);

@@ -83,7 +83,8 @@ public abstract class LootingPieceIcon : LootingIcon
     public void StartGetAnimation()
     {
         SoundManager._PlaySE(ACIndex.SE_REWARD_POPUP_02, 0f, false);
-        if (effectPos != null) ParticleEffect.Create(GET_EFFECT, Vector3.Zero, effectPos, 150f, 100, null);
+        // Over the chest popup it sits on: the effects' own field layer lies behind every menu canvas.
+        if (effectPos != null) ParticleEffect.Create(GET_EFFECT, Vector3.Zero, effectPos, 150f, 100, null)?.SetSortingAboveCanvas(100);
         SetGetMode();
         var panel = popup?.getPanel;
         var group = popup?.getPanelCanvasGroup;

@@ -167,9 +167,12 @@ public class DrawListTests
         Assert.InRange(edge, 1, 254);
     }
 
-    [Fact]
-    public void PaintingIsPremultipliedAndPaintingOnAfterATextureLeavesThatTextureAlone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PaintingIsPremultipliedAndPaintingOnAfterATextureLeavesThatTextureAlone(bool paintOnFirstUse)
     {
+        using var host = new HeadlessHost(paintOnFirstUse: paintOnFirstUse);
         var painter = new TexturePainter(4, 4).FillRoundedRect(0, 0, 4, 4, 0, Color.FromBytes(255, 0, 0, 128));
         var first = painter.ToTexture();
         Assert.Equal(new byte[] { 128, 0, 0, 128 }, first.Pixels[..4]);
@@ -178,6 +181,29 @@ public class DrawListTests
         var second = painter.FillRoundedRect(0, 0, 4, 4, 0, Color.FromBytes(0, 0, 255, 128)).ToTexture();
         Assert.Equal(new byte[] { 128, 0, 0, 128 }, first.Pixels[..4]);
         Assert.Equal(new byte[] { 64, 0, 128, 192 }, second.Pixels[..4]);
+    }
+
+    [Fact]
+    public void APictureKeptForItsFirstUseIsTheOnePaintedAtOnceAndTheShapesGivenToItCannotChangeIt()
+    {
+        static byte[] Paint(bool paintOnFirstUse)
+        {
+            using var host = new HeadlessHost(paintOnFirstUse: paintOnFirstUse);
+            var outline = new List<Vector2> { new(2, 2), new(28, 6), new(12, 26) };
+            var painter = new TexturePainter(30, 30)
+                .FillRoundedRect(1, 1, 28, 28, 6, Color.FromBytes(20, 40, 200), Color.FromBytes(200, 40, 20))
+                .FillPolygon(outline, Color.FromBytes(255, 255, 255, 200))
+                .StrokeCircle(15, 15, 10, 2, Color.FromBytes(0, 255, 0, 150))
+                .Line(new Vector2(0, 29), new Vector2(29, 0), 1.5f, Color.White);
+            var texture = painter.ToTexture();
+            outline[1] = new Vector2(0, 0);
+            painter.FillCircle(5, 5, 4, Color.FromBytes(0, 0, 0));
+            return texture.Pixels;
+        }
+
+        var atOnce = Paint(false);
+        Assert.Equal(atOnce, Paint(true));
+        Assert.Contains(atOnce, b => b != 0);
     }
 
     [Fact]

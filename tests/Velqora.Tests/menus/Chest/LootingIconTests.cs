@@ -42,6 +42,22 @@ public class LootingIconTests
     }
 
     [Fact]
+    public void TheBurstOfAFilledGaugeShowsOverTheChestPopup()
+    {
+        using var world = new MenuWorld();
+        var popup = PopupWith(world, new ChestReward(enRewardType.ITEM_PIECE, 1, 12));
+        Assert.True(world.World.Host.RunUntil(() => popup.getPanel!.ActiveSelf, 30f));
+
+        var burst = Assert.Single(popup.GetComponentsInChildren<Velqora.Presentation.ParticleEffect>(), e => e.GameObject.Name.StartsWith(LootingPieceIcon.GET_EFFECT));
+        var canvas = popup.GetComponent<Velqora.Engine.UI.Canvas>()!;
+        Assert.All(burst.rendererList, p =>
+        {
+            Assert.Equal(canvas.EffectiveLayer, Velqora.Engine.Rendering.SortingLayers.IndexOf(p.SortingLayer));
+            Assert.True(p.SortingOrder > canvas.EffectiveOrder, $"{p.SortingOrder} over the popup's {canvas.EffectiveOrder}");
+        });
+    }
+
+    [Fact]
     public void ACoinIconCountsUpAndHidesItsNumberWhileItIsZero()
     {
         using var world = new MenuWorld();

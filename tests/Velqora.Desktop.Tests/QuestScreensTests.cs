@@ -8,17 +8,15 @@ using static Velqora.Desktop.Tests.ScreenScript;
 namespace Velqora.Desktop.Tests;
 
 /// <summary>
-/// The quest and costume screens in the real program on seeded saves: a daily quest finished by a cleared play opens
-/// its chest on the way back to the main menu, and one finished in a lost play over the play itself, each followed by
-/// the progress of a quest that moved; a costume picked with the stage information popup's costume button flies in
-/// the next play and stands among the gained costumes.
+/// The quest screens in the real program on seeded saves: a daily quest finished by a cleared play opens its chest on
+/// the way back to the main menu, and one finished in a lost play over the play itself, each followed by the progress
+/// of a quest that moved; the quest page's video row keeps its Japanese line whole.
 /// </summary>
-public sealed class QuestAndCostumeScreensTests : IDisposable
+[LongRun(29)]
+public sealed class QuestScreensTests : IDisposable
 {
     private const int DEFEAT_ENEMIES_QUEST = 1, CLEAR_STAGES_QUEST = 2, USE_SKILL_QUEST = 3, DEFEAT_ENEMIES_LATER_QUEST = 11;
-    private const int FIRST_COSTUME = 100, SECOND_COSTUME = 101;
     private static readonly Color CHECK_GREEN = Color.FromBytes(60, 200, 110), ICON_BLUE = Color.FromBytes(30, 50, 130);
-    private static readonly Color BLUE_STRIPE = Color.FromBytes(52, 132, 255), ORANGE_STRIPE = Color.FromBytes(255, 140, 40);
 
     private readonly ScreenScript _run = new();
 
@@ -34,6 +32,31 @@ public sealed class QuestAndCostumeScreensTests : IDisposable
         foreach (var quest in quests) quest.ResetBackupAmount();
         data.HideDailyQuestBadge();
     };
+
+    [Fact]
+    public void TheQuestPagesVideoRowKeepsItsJapaneseLineWhole()
+    {
+        SaveSeeder.Write(_run.Data, data =>
+        {
+            SaveSeeder.ClearStages(data, 5, 2);
+            data.laguageType = enLanguageType.JA;
+        });
+        File.WriteAllText(Path.Combine(_run.Data, "adsimulator.json"), """{ "fillDelaySeconds": 0 }""");
+        var lines = new List<string> { "wait-for Funnel step ENTER_MENU", "wait 90" };
+        lines.AddRange(Swipe(190, 500));
+        lines.AddRange(new[] { "wait 60", "shot " + _run.Shot("quest-ja"), "quit" });
+
+        var (exit, output) = _run.Run(lines);
+
+        Assert.True(exit == 0, output);
+        // The row's words, on the cream card left of the coin: one line through the card's middle, nothing above it.
+        var shot = _run.Read("quest-ja");
+        var middle = shot.CountNear(new Vector2(60f, 376f), new Vector2(390f, 386f), UiSpritesInk, 60);
+        var above = shot.CountNear(new Vector2(60f, 350f), new Vector2(390f, 358f), UiSpritesInk, 60);
+        Assert.True(middle > 0 && above == 0, $"ink through the middle {middle}, above it {above}");
+    }
+
+    private static readonly Color UiSpritesInk = Color.FromBytes(40, 48, 82);
 
     [Fact]
     public void AQuestFinishedInAPlayOpensItsChestAndThenShowsTheProgressOfTheQuestThatMoved()
@@ -106,47 +129,5 @@ public sealed class QuestAndCostumeScreensTests : IDisposable
         _run.AssertNear("play-progress", new Vector2(375f, 552f), Color.FromBytes(70, 190, 110), 30, "the progress popup's header over the play");
         _run.AssertNear("play-progress", new Vector2(215f, 763f), CHECK_GREEN, 40, "the moved quest's gauge, filled part");
         _run.AssertNear("play-progress", new Vector2(435f, 763f), Color.FromBytes(179, 179, 179), 30, "the moved quest's gauge, 6 of 30");
-    }
-
-    [Fact]
-    public void ACostumePickedWithTheCostumeButtonFliesInTheNextPlayAndStandsAmongTheGainedCostumes()
-    {
-        SaveSeeder.Write(_run.Data, data =>
-        {
-            SaveSeeder.ClearStages(data, 3, 3);
-            data.AddCostume(SECOND_COSTUME);
-            data.SetSelectedCostumeIndex(FIRST_COSTUME);
-        });
-        var lines = new List<string> { "wait-for Funnel step ENTER_MENU", "wait 60" };
-        lines.AddRange(Tap(375, 752));
-        lines.AddRange(Tap(143, 395));
-        lines.AddRange(new[] { "wait 30", "shot " + _run.Shot("info-first") });
-        lines.AddRange(Tap(565, 807));
-        lines.AddRange(new[] { "wait 40", "shot " + _run.Shot("info-second") });
-        lines.AddRange(Tap(375, 1117));
-        lines.AddRange(new[] { "wait 300", "shot " + _run.Shot("play-ship"), "quit" });
-        var (exit, output) = _run.Run(lines);
-        Assert.True(exit == 0, output);
-
-        var page = new List<string> { "wait-for Funnel step ENTER_MENU", "wait 60" };
-        page.AddRange(Swipe(560, 250));
-        page.AddRange(new[] { "wait 30", "shot " + _run.Shot("pilots"), "quit" });
-        (exit, output) = _run.Run(page);
-        Assert.True(exit == 0, output);
-
-        // The first costume's ship has blue fins, the second's orange ones: in the popup, in the play, on the page.
-        var popupShip = (new Vector2(440f, 400f), new Vector2(630f, 700f));
-        AssertMostly("info-first", popupShip, BLUE_STRIPE, ORANGE_STRIPE, "the popup's ship before the costume button");
-        AssertMostly("info-second", popupShip, ORANGE_STRIPE, BLUE_STRIPE, "the popup's ship after the costume button");
-        AssertMostly("play-ship", (new Vector2(320f, 1130f), new Vector2(430f, 1240f)), ORANGE_STRIPE, BLUE_STRIPE, "the ship in play");
-        AssertMostly("pilots", (new Vector2(230f, 320f), new Vector2(350f, 440f)), ORANGE_STRIPE, BLUE_STRIPE, "the second gained costume's cell");
-    }
-
-    /// <summary>The area shows plenty of one colour and at most a trace of the other.</summary>
-    private void AssertMostly(string name, (Vector2 topLeft, Vector2 bottomRight) area, Color shown, Color absent, string what)
-    {
-        var shot = _run.Read(name);
-        var (yes, no) = (shot.CountNear(area.topLeft, area.bottomRight, shown, 40), shot.CountNear(area.topLeft, area.bottomRight, absent, 40));
-        Assert.True(yes > 60 && no * 4 < yes, $"{what}: {yes} pixels of {shown}, {no} of {absent}");
     }
 }

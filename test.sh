@@ -22,7 +22,8 @@ game_shards=(
   "Play.Skills. Play.Tutorial. Play.Shooter. Menus.Chest. Menus.Costume. Menus.LoginBonus. Menus.Quest. Menus.Shop."
   "Services. Data. Editor."
 )
-# The game's tool tests (the stage prover and the load fuzzer, in worker processes of their own) are a shard too.
+# The game's tool tests are two more: the stage prover (worker processes of its own, one per core) and the rest.
+prover_shard="Tools.StageProver."
 tools_shard="Tools."
 shard_filter() {
   local op=$1 join=$2 filter="" ns
@@ -31,9 +32,11 @@ shard_filter() {
 }
 
 # Every test run writes to its own log, and they all run at once: the desktop tests (real windows), the game's shards,
-# the tool tests, the engine's and the server's tests. The desktop tests take the longest, so the others run at a lower
-# priority and take the processor time the desktop tests leave. The logs are printed in order once all have finished.
-# A filter, when given, picks the tests of a project.
+# the tool tests, the engine's and the server's tests. The desktop tests take the longest, so the game's shards and the
+# stage prover run at a lower priority and take the processor time the desktop tests leave. The other tool tests keep
+# theirs (the load fuzzer counts a load that takes over a second as a hang), and so do the engine's and the server's
+# tests, which wait on threads and sockets. The logs are printed in order once all have finished. A filter, when given,
+# picks the tests of a project.
 logs=()
 pids=()
 run_tests() {
@@ -53,15 +56,16 @@ else
   status=1
 fi
 behind="nice -n 10"
-run_tests tests/Velqora.Tests "$(shard_filter '~' '|' "$tools_shard")" $behind
+run_tests tests/Velqora.Tests "$(shard_filter '~' '|' "$prover_shard")" $behind
+run_tests tests/Velqora.Tests "$(shard_filter '~' '|' "$tools_shard")&$(shard_filter '!~' '&' "$prover_shard")"
 rest="$tools_shard"
 for shard in "${game_shards[@]}"; do
   run_tests tests/Velqora.Tests "$(shard_filter '~' '|' "$shard")" $behind
   rest+=" $shard"
 done
 run_tests tests/Velqora.Tests "$(shard_filter '!~' '&' "$rest")" $behind
-run_tests tests/Velqora.Engine.Tests "" $behind
-run_tests tests/LiveOpsServer.Tests "" $behind
+run_tests tests/Velqora.Engine.Tests ""
+run_tests tests/LiveOpsServer.Tests ""
 for pid in "${pids[@]}"; do wait "$pid" || status=1; done
 cat "$log"
 for out in "${logs[@]}"; do cat "$out"; cat "$out" >> "$log"; done

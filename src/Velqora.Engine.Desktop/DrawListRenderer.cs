@@ -33,6 +33,7 @@ internal sealed class DrawListRenderer
     private bool _opaque;
     private bool _point;
     private readonly PrescaledCopies _copies;
+    private readonly VisibleBoxes _boxes = new();
     private Point _offset;
     // While a region of the back buffer is repainted, everything drawn is confined to it.
     private Rectangle _region;
@@ -264,12 +265,21 @@ internal sealed class DrawListRenderer
     }
 
     /// <summary>
-    /// The pixels of the area a command can touch: its quad's box, turned and scaled (a text by its measured size
-    /// with room for glyphs that reach past it), one pixel more for filtering, inside its clip.
+    /// The pixels of the area a command can touch: its quad's box (of the part of its source it draws), turned and
+    /// scaled (a text by its measured size with room for glyphs that reach past it), one pixel more for filtering,
+    /// inside its clip.
     /// </summary>
     public RectInt Bounds(in DrawCommand c)
     {
-        var (size, margin, fontScale) = c.Kind == DrawKind.Quad ? (new Vector2(c.Source.Width, c.Source.Height), 0f, 1f) : TextBox(c);
+        var origin = c.Origin;
+        Vector2 size;
+        float margin, fontScale;
+        if (c.Kind == DrawKind.Quad)
+        {
+            _boxes.TryCut(c, out var cut, out origin);
+            (size, margin, fontScale) = (new Vector2(cut.Width, cut.Height), 0f, 1f);
+        }
+        else (size, margin, fontScale) = TextBox(c);
         var commandScale = ToXna(c.Scale) * fontScale;
         var cos = MathF.Cos(c.Rotation);
         var sin = MathF.Sin(c.Rotation);
@@ -277,7 +287,7 @@ internal sealed class DrawListRenderer
         for (var corner = 0; corner < 4; corner++)
         {
             var local = new Vector2(corner % 2 == 0 ? -margin : size.X + margin, corner < 2 ? -margin : size.Y + margin);
-            var scaled = (local - ToXna(c.Origin)) * commandScale;
+            var scaled = (local - ToXna(origin)) * commandScale;
             var x = c.Position.X + scaled.X * cos - scaled.Y * sin;
             var y = c.Position.Y + scaled.X * sin + scaled.Y * cos;
             minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x);
@@ -330,8 +340,9 @@ internal sealed class DrawListRenderer
         }
     }
 
-    private static void Release(EngineTexture texture)
+    private void Release(EngineTexture texture)
     {
+        _boxes.Forget(texture);
         (texture.BackendHandle as Texture2D)?.Dispose();
         texture.BackendHandle = null;
         texture.BackendVersion = -1;
@@ -347,10 +358,12 @@ internal sealed class DrawListRenderer
             return;
         }
         if (Upload(c.Texture) is not { } texture) return;
+        _boxes.TryCut(c, out var cut, out var origin);
+        if (cut.Width == 0 || cut.Height == 0) return;
         Begin(c, area, c.Texture.Repeat, c.Opaque);
         var effects = (c.FlipX ? SpriteEffects.FlipHorizontally : 0) | (c.FlipY ? SpriteEffects.FlipVertically : 0);
-        var source = new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height);
-        _batch.Draw(texture, ToXna(c.Position), source, Premultiply(c.Color), c.Rotation, ToXna(c.Origin), ToXna(c.Scale), effects, 0f);
+        var source = new Rectangle(cut.X, cut.Y, cut.Width, cut.Height);
+        _batch.Draw(texture, ToXna(c.Position), source, Premultiply(c.Color), c.Rotation, ToXna(origin), ToXna(c.Scale), effects, 0f);
     }
 
     private void DrawText(in DrawCommand c, Rectangle area)
@@ -426,6 +439,7 @@ internal sealed class DrawListRenderer
         }
         target.SetData(texture.Pixels);
         // A picture that can be painted again need not keep its pixels beside its GPU copy.
+        _boxes.Measure(texture);
         texture.DropPixels();
         texture.BackendVersion = texture.Version;
         return target;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Velqora.Engine.Timing;
 
 namespace Velqora.Engine.Core;
@@ -199,11 +200,13 @@ internal sealed class World
 
         public void Run(World world)
         {
-            var count = _items.Count;
-            for (var i = 0; i < count; i++)
+            // Behaviours started meanwhile join at the end (from the next frame on) and none leaves before Compact, so
+            // the first ones stay where they are even when the list grows into a new array.
+            var items = CollectionsMarshal.AsSpan(_items);
+            for (var i = 0; i < items.Length; i++)
             {
-                Ahead(i, count);
-                var behaviour = _items[i];
+                Ahead(items, i);
+                var behaviour = items[i];
                 // Its enable calls ran and it lives: the same answer as IsActiveAndEnabled without the walk up the tree.
                 if (!behaviour._started || !behaviour.EnabledAndAlive) continue;
                 try { Call(behaviour); }
@@ -211,11 +214,11 @@ internal sealed class World
             }
         }
 
-        private void Ahead(int i, int count)
+        private static void Ahead(ReadOnlySpan<Behaviour> items, int i)
         {
-            if (i + 8 < count) CachePrefetch.Object(_items[i + 8]);
-            if (i + 4 < count) CachePrefetch.Object(_items[i + 4]._gameObject);
-            if (i + 2 < count) CachePrefetch.Object(_items[i + 2]._gameObject?.Transform);
+            if (i + 8 < items.Length) CachePrefetch.Object(items[i + 8]);
+            if (i + 4 < items.Length) CachePrefetch.Object(items[i + 4]._gameObject);
+            if (i + 2 < items.Length) CachePrefetch.Object(items[i + 2]._gameObject?.Transform);
         }
 
         private void Call(Behaviour behaviour)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Velqora.Engine.Core;
 
 namespace Velqora.Engine.Rendering;
@@ -33,11 +34,16 @@ internal sealed class DrawListBuilder
 
     public void Add(IDrawable drawable)
     {
+        ThrowIfBuilding("Enabling a drawable");
         if (_drawables.Count > 0 && _drawables[^1].CreationSequence > drawable.CreationSequence) _needsSort = true;
         _drawables.Add(drawable);
     }
 
-    public void Remove(IDrawable drawable) => _drawables.Remove(drawable);
+    public void Remove(IDrawable drawable)
+    {
+        ThrowIfBuilding("Disabling a drawable");
+        _drawables.Remove(drawable);
+    }
 
     public void ThrowIfBuilding(string operation)
     {
@@ -67,13 +73,15 @@ internal sealed class DrawListBuilder
 
     private void EmitAll(DrawContext context)
     {
-        var count = _drawables.Count;
+        // The list cannot change meanwhile: enabling or disabling a drawable throws while the list is built.
+        var drawables = CollectionsMarshal.AsSpan(_drawables);
+        var count = drawables.Length;
         for (var i = 0; i < count; i++)
         {
-            var drawable = _drawables[i];
-            if (i + 8 < count) CachePrefetch.Object(_drawables[i + 8]);
-            if (i + 4 < count && _drawables[i + 4] is Component ahead) CachePrefetch.Object(ahead._gameObject);
-            if (i + 2 < count && _drawables[i + 2] is Component near) CachePrefetch.Object(near._gameObject?.Transform);
+            var drawable = drawables[i];
+            if (i + 8 < count) CachePrefetch.Object(drawables[i + 8]);
+            if (i + 4 < count && drawables[i + 4] is Component ahead) CachePrefetch.Object(ahead._gameObject);
+            if (i + 2 < count && drawables[i + 2] is Component near) CachePrefetch.Object(near._gameObject?.Transform);
             try { drawable.Emit(context); }
             catch (InvalidOperationException) { throw; }
             catch (Exception e) { _runtime.World.ReportError($"drawing {drawable}", e); }

@@ -135,13 +135,24 @@ public class DrawListTests
         Assert.Equal(0, host.Step().Count);
     }
 
-    [Fact]
-    public void ChangingTheTreeWhileTheListIsBuiltThrowsNamingTheCallToUse()
+    [Theory]
+    [InlineData("create")]
+    [InlineData("disable")]
+    [InlineData("enable")]
+    public void ChangingTheTreeWhileTheListIsBuiltThrowsNamingTheCallToUse(string change)
     {
         using var host = new HeadlessHost { ThrowOnError = false };
         MainCamera();
+        var other = Add("other", "Default", 0);
+        other.Enabled = change != "enable";
         var sneaky = new GameObject("S").AddComponent<SneakyRenderer>();
         sneaky.Sprite = Square();
+        sneaky.During = change switch
+        {
+            "create" => () => new GameObject("during draw"),
+            "disable" => () => other.Enabled = false,
+            _ => () => other.Enabled = true,
+        };
         var error = Assert.Throws<InvalidOperationException>(() => host.Step());
         Assert.Contains("OnLateFrame", error.Message);
     }
@@ -234,6 +245,8 @@ public class DrawListTests
 
     private sealed class SneakyRenderer : SpriteRenderer
     {
-        public override void Emit(DrawContext context) => new GameObject("during draw");
+        public Action During = () => { };
+
+        public override void Emit(DrawContext context) => During();
     }
 }

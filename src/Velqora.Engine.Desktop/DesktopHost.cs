@@ -273,11 +273,12 @@ public sealed class DesktopHost : Game
     /// Uncapped scripted frames each last 1/60 s, so the next one's game step need not wait for this one to reach the
     /// window: the drawing is handed to the renderer first (a software renderer then rasterises it on its own threads
     /// while the step runs), and the next update draws what the step made. Capped frames do not: their step would read
-    /// input a frame early. A resize waits for its update, as it changes the back buffer.
+    /// input a frame early. A resize waits for its update, as it changes the back buffer, and the first frame reaches the
+    /// window before anything else runs.
     /// </summary>
     private void RunNextFrameAhead()
     {
-        if (IsFixedTimeStep || !Scripted || _quitting || _pendingResize || _frameAhead || StartError != null) return;
+        if (IsFixedTimeStep || !Scripted || _frames < 2 || _quitting || _pendingResize || _frameAhead || StartError != null) return;
         if (_loop == null || _input == null || _runtime == null) return;
         _gl.Flush();
         RunFrame(_loop, _input, _runtime, 1.0 / 60.0);

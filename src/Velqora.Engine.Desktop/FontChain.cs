@@ -1,5 +1,4 @@
 using FontStashSharp;
-using Velqora.Engine.Core;
 
 namespace Velqora.Engine.Desktop;
 
@@ -10,17 +9,15 @@ namespace Velqora.Engine.Desktop;
 internal sealed class FontChain
 {
     private readonly List<(string family, string file)> _later;
-    private readonly FontFiles _files;
+    private readonly FontFaces _faces;
     private FontSystem? _system;
 
-    private readonly DeferredLog _log;
     private readonly GlyphRenderer? _glyphRenderer;
 
     /// <summary>A chain of the faces in order; <paramref name="glyphRenderer"/> (when given) turns each glyph's coverage into its pixels.</summary>
-    public FontChain(List<(string family, string file)> chain, FontFiles files, DeferredLog log, GlyphRenderer? glyphRenderer = null)
+    public FontChain(List<(string family, string file)> chain, FontFaces faces, GlyphRenderer? glyphRenderer = null)
     {
-        _files = files;
-        _log = log;
+        _faces = faces;
         _glyphRenderer = glyphRenderer;
         _later = chain.Skip(1).ToList();
         if (chain.Count > 0) Add(chain[0].file);
@@ -48,26 +45,19 @@ internal sealed class FontChain
 
     private void Add(string file)
     {
-        var bytes = _files.Read(file);
-        if (bytes == null) return;
         // Glyph atlases of 512 × 512 (1 MB each, another one made when one is full) rather than the library's 4 MB ones.
         var system = _system ?? new FontSystem(Settings());
-        try { system.AddFont(bytes); }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            _log.Error($"The font file {file} cannot be used: {e.Message}");
-            return;
-        }
-        _system = system;
+        if (_faces.AddTo(system, file)) _system = system;
     }
 
-    // The library's own glyph renderer stays unless the chain brings one.
+    // The faces come from the shared set; the library's own glyph renderer stays unless the chain brings one.
     private FontSystemSettings Settings()
     {
         var settings = new FontSystemSettings
         {
-            FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1, TextureWidth = AtlasSize, TextureHeight = AtlasSize,
+            FontResolutionFactor = 1f, KernelWidth = FontFaces.Kernel, KernelHeight = FontFaces.Kernel, TextureWidth = AtlasSize, TextureHeight = AtlasSize,
         };
+        settings.FontLoader = _faces;
         if (_glyphRenderer != null) settings.GlyphRenderer = _glyphRenderer;
         return settings;
     }
@@ -83,11 +73,22 @@ internal sealed class FontChain
         foreach (var c in text)
         {
             if (c < '\u1100') continue;
-            if (c <= '\u11FF' || (c >= '\u3130' && c <= '\u318F') || (c >= '\uA960' && c <= '\uA97F') || (c >= '\uAC00' && c <= '\uD7FF')) return false;
+            if (IsHangul(c)) return false;
             cjk |= (c >= '\u2E80' && c <= '\u9FFF') || (c >= '\uF900' && c <= '\uFAFF') || (c >= '\uFE30' && c <= '\uFE4F') || (c >= '\uFF00' && c <= '\uFFEF');
         }
         return cjk;
     }
+
+    /// <summary>Whether the text holds Hangul.</summary>
+    public static bool IsKorean(string text)
+    {
+        foreach (var c in text)
+            if (IsHangul(c)) return true;
+        return false;
+    }
+
+    private static bool IsHangul(char c) =>
+        (c >= '\u1100' && c <= '\u11FF') || (c >= '\u3130' && c <= '\u318F') || (c >= '\uA960' && c <= '\uA97F') || (c >= '\uAC00' && c <= '\uD7FF');
 
     /// <summary>Whether the text holds a character of the scripts the later faces draw (Hangul, kana, CJK ideographs, full-width forms).</summary>
     public static bool NeedsLaterFaces(string text)
@@ -98,37 +99,5 @@ internal sealed class FontChain
                                   (c >= '\uFF00' && c <= '\uFFEF')))
                 return true;
         return false;
-    }
-}
-
-/// <summary>Font files read once each, shared between the chains (a face without a bold file serves both).</summary>
-internal sealed class FontFiles
-{
-    private readonly Dictionary<string, byte[]?> _read = new();
-    private readonly DeferredLog _log;
-
-    public FontFiles(DeferredLog log) => _log = log;
-
-    public byte[]? Read(string file)
-    {
-        if (_read.TryGetValue(file, out var known)) return known;
-        byte[]? bytes = null;
-        try { bytes = File.ReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"The font file {file} cannot be read: {e.Message}");
-        }
-        _read[file] = bytes;
-        return bytes;
-    }
-
-    /// <summary>
-    /// Lets go of the bytes read so far once the chains that share them have their faces (the rasteriser keeps a copy
-    /// of its own); a file asked for again is read again, and one that could not be read is not tried again.
-    /// </summary>
-    public void ForgetBytes()
-    {
-        foreach (var (file, bytes) in _read.ToList())
-            if (bytes != null) _read.Remove(file);
     }
 }

@@ -1,4 +1,5 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Velqora.Engine.Core;
 using Velqora.Engine.Rendering;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -10,7 +11,8 @@ namespace Velqora.Engine.Desktop;
 /// size, so tweened sizes do not fill the glyph atlas. It is also the measurer the engine lays text out with. The
 /// Latin face is read at once; the Korean and Japanese faces are read when a text first holds their scripts. Japanese
 /// text has chains of its own with the Japanese face first; its bold is that chain drawn with a synthetic bold, since
-/// the Japanese face has no bold of its own. A text the fonts cannot lay out is logged once and drawn as nothing.
+/// the Japanese face has no bold of its own, and so is Korean bold on a machine without the Korean bold face. Every
+/// face file is parsed once and shared by the chains. A text the fonts cannot lay out is logged once and drawn as nothing.
 /// </summary>
 internal sealed class FontLibrary : ITextMeasurer
 {
@@ -18,21 +20,28 @@ internal sealed class FontLibrary : ITextMeasurer
     private readonly FontChain _bold;
     private readonly FontChain _japanese;
     private readonly FontChain _japaneseBold;
-    private readonly FontFiles _files;
+    private readonly FontChain? _koreanBold;
+    private readonly FontChain[] _chains;
     private readonly DeferredLog _log = new();
     private bool _textErrorLogged;
 
     /// <summary>Finds and reads the fonts; any thread (what goes wrong waits for <see cref="LogProblems"/>).</summary>
-    public FontLibrary()
+    public FontLibrary() : this(null, null) { }
+
+    /// <summary>The fonts of a fontconfig list (this machine's when null), each face parsed by <paramref name="parser"/> (the library's own when null).</summary>
+    internal FontLibrary(IReadOnlyList<FontEntry>? fonts, IFontLoader? parser)
     {
-        var fonts = FontLocator.ListFonts(_log);
-        _files = new FontFiles(_log);
-        _regular = new FontChain(FontLocator.FindChain(false, fonts, _log), _files, _log);
-        _bold = new FontChain(FontLocator.FindChain(true, fonts, _log), _files, _log);
+        fonts ??= FontLocator.ListFonts(_log);
+        var faces = new FontFaces(_log, parser);
+        var regular = FontLocator.FindChain(false, fonts, _log);
+        _regular = new FontChain(regular, faces);
+        _bold = new FontChain(FontLocator.FindChain(true, fonts, _log), faces);
         var japanese = FontLocator.FindChain(false, fonts, _log, true);
-        _japanese = new FontChain(japanese, _files, _log);
-        _japaneseBold = new FontChain(japanese, _files, _log, SyntheticBold.Render);
-        _files.ForgetBytes();
+        _japanese = new FontChain(japanese, faces);
+        _japaneseBold = new FontChain(japanese, faces, SyntheticBold.Render);
+        // Where the Korean face has no bold of its own, Korean bold is drawn like Japanese bold: regular faces made bold.
+        if (FontLocator.LacksBold(fonts, FontLocator.KoreanFamily)) _koreanBold = new FontChain(regular, faces, SyntheticBold.Render);
+        _chains = new[] { _regular, _bold, _japanese, _japaneseBold, _koreanBold }.OfType<FontChain>().ToArray();
         if (!_regular.HasFaces) _log.Error("No font could be loaded: text will not be drawn.");
     }
 
@@ -43,16 +52,16 @@ internal sealed class FontLibrary : ITextMeasurer
     public void Prepare(string text)
     {
         if (_regular.AllRead || !FontChain.NeedsLaterFaces(text)) return;
-        _regular.ReadLaterFaces();
-        _bold.ReadLaterFaces();
-        _japanese.ReadLaterFaces();
-        _japaneseBold.ReadLaterFaces();
-        _files.ForgetBytes();
+        foreach (var chain in _chains) chain.ReadLaterFaces();
     }
 
     /// <summary>The font to draw a text in a size with, and the scale that takes it to the exact size.</summary>
-    public (DynamicSpriteFont? font, float scale) Get(string text, float size, bool bold) =>
-        FontChain.IsJapanese(text) ? Get(bold ? _japaneseBold : _japanese, size) : Get(size, bold);
+    public (DynamicSpriteFont? font, float scale) Get(string text, float size, bool bold)
+    {
+        if (FontChain.IsJapanese(text)) return Get(bold ? _japaneseBold : _japanese, size);
+        if (bold && _koreanBold != null && FontChain.IsKorean(text)) return Get(_koreanBold, size);
+        return Get(size, bold);
+    }
 
     /// <summary>The font of the Latin and Korean chains for a size, and the scale that takes it to the exact size.</summary>
     public (DynamicSpriteFont? font, float scale) Get(float size, bool bold) => Get(bold && _bold.HasFaces ? _bold : _regular, size);

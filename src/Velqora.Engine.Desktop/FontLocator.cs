@@ -10,7 +10,10 @@ namespace Velqora.Engine.Desktop;
 internal static class FontLocator
 {
     /// <summary>Font families in fallback order; the first is the Latin face, the others are read only when needed.</summary>
-    public static readonly string[] Families = { "DejaVu Sans", "NanumGothic", "IPAGothic" };
+    public static readonly string[] Families = { "DejaVu Sans", KoreanFamily, "IPAGothic" };
+
+    /// <summary>The family that draws Korean text.</summary>
+    public const string KoreanFamily = "NanumGothic";
 
     /// <summary>The fallback order for Japanese text.</summary>
     public static readonly string[] JapaneseFamilies = { "DejaVu Sans", "IPAGothic", "NanumGothic" };
@@ -27,6 +30,10 @@ internal static class FontLocator
         }
         return chain;
     }
+
+    /// <summary>Whether the family is in the list with its regular face but without a bold one.</summary>
+    public static bool LacksBold(IReadOnlyList<FontEntry> fonts, string family) =>
+        Best(fonts, family, "Bold") == null && Best(fonts, family, RegularStyle(family)) != null;
 
     private static string RegularStyle(string family) => family == "DejaVu Sans" ? "Book" : "Regular";
 

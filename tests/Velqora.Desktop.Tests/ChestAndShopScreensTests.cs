@@ -9,7 +9,7 @@ namespace Velqora.Desktop.Tests;
 /// The reward screens in the real program on seeded save files: a star chest opened from the home page with its
 /// icons landing, and the quest page.
 /// </summary>
-[LongRun(20)]
+[LongRun(16)]
 public sealed class ChestAndShopScreensTests : IDisposable
 {
     private readonly ScreenScript _run = new();

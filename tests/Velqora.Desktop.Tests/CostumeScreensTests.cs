@@ -8,7 +8,7 @@ namespace Velqora.Desktop.Tests;
 /// The costume screens in the real program on a seeded save: a costume picked with the stage information popup's
 /// costume button flies in the next play and stands among the gained costumes.
 /// </summary>
-[LongRun(13)]
+[LongRun(11)]
 public sealed class CostumeScreensTests : IDisposable
 {
     private const int FIRST_COSTUME = 100, SECOND_COSTUME = 101;

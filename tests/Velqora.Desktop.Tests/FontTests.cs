@@ -1,3 +1,6 @@
+using FontStashSharp;
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using Velqora.Engine.Desktop;
 
 namespace Velqora.Desktop.Tests;
@@ -94,5 +97,68 @@ public class FontTests
         // Korean text keeps the Korean face first and its own bold.
         var (korean, _) = fonts.Get("점수", 24f, bold);
         Assert.NotSame(font.FontSystem, korean!.FontSystem);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    // Korean bold falls back to the regular face: it is drawn with the synthetic bold.
+    [InlineData("NanumGothicBold.ttf", true)]
+    // Without the Korean face there is nothing to make bold.
+    [InlineData("NanumGothic", false)]
+    public void KoreanBoldIsMadeSyntheticOnlyWhereTheKoreanFaceLacksItsBold(string leftOut, bool synthetic) =>
+        Assert.Equal(synthetic, FontLocator.LacksBold(FontLocator.Parse(Without(LIST, leftOut)), FontLocator.KoreanFamily));
+
+    private static string Without(string list, string leftOut) =>
+        leftOut.Length == 0 ? list : string.Join("\n", list.Split('\n').Where(l => !l.Contains(leftOut)));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KoreanBoldIsTheBoldFaceWhereThereIsOneAndTheRegularFaceMadeBoldWhereNot(bool withoutTheBoldFace)
+    {
+        var list = FontLocator.ListFonts().Where(f => !withoutTheBoldFace || Path.GetFileName(f.File) != "NanumGothicBold.ttf").ToList();
+        var fonts = new FontLibrary(list, null);
+        fonts.Prepare("점수");
+
+        var (bold, _) = fonts.Get("점수", 24f, true);
+        var (regular, _) = fonts.Get("점수", 24f, false);
+        var (latinBold, _) = fonts.Get("Score", 24f, true);
+        Assert.NotSame(regular!.FontSystem, bold!.FontSystem);
+        Assert.Equal(withoutTheBoldFace, bold.FontSystem.GlyphRenderer == (GlyphRenderer)SyntheticBold.Render);
+        // Latin bold keeps its own bold face either way.
+        Assert.NotEqual((GlyphRenderer)SyntheticBold.Render, latinBold!.FontSystem.GlyphRenderer);
+        Assert.True(bold.MeasureString("점수").X > 30f);
+    }
+
+    [Fact]
+    public void EachFaceFileIsParsedOnceForEveryChainThatDrawsWithIt()
+    {
+        var parser = new CountingParser();
+        var fonts = new FontLibrary(null, parser);
+        foreach (var text in new[] { "Play", "점수와 별", "スコアと星" })
+        {
+            Assert.True(fonts.Measure(text, 24f, false).X > 40f, text);
+            Assert.True(fonts.Measure(text, 24f, true).X > 40f, text);
+        }
+
+        // The four chains hold twelve faces (the Japanese bold chain the Japanese chain's), from five files here.
+        var list = FontLocator.ListFonts();
+        var files = new[] { FontLocator.FindChain(false, list), FontLocator.FindChain(true, list), FontLocator.FindChain(false, list, null, true) }
+            .SelectMany(chain => chain).Select(face => face.file).ToList();
+        Assert.Equal(files.Distinct().Count(), parser.Parsed);
+    }
+
+    /// <summary>The rasteriser's own parser, counting the files it parses.</summary>
+    private sealed class CountingParser : IFontLoader
+    {
+        private readonly StbTrueTypeSharpLoader _parser = new(new StbTrueTypeSharpSettings { KernelWidth = FontFaces.Kernel, KernelHeight = FontFaces.Kernel });
+
+        public int Parsed { get; private set; }
+
+        public IFontSource Load(byte[] data)
+        {
+            Parsed++;
+            return _parser.Load(data);
+        }
     }
 }

@@ -4,7 +4,7 @@ namespace Velqora.Desktop.Tests;
 /// Under a software renderer the window keeps its back buffer and frames repaint only what changed: at moments of the
 /// play and the menus that move in different ways, each such frame must equal the same frame drawn whole.
 /// </summary>
-[LongRun(8)]
+[LongRun(11)]
 public sealed class KeptFrameTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "velqora-desktop-" + Guid.NewGuid().ToString("N"));

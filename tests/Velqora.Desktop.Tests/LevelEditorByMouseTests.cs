@@ -6,7 +6,7 @@ namespace Velqora.Desktop.Tests;
 /// The real level editor driven by scripted mouse and keys: stage 1 is loaded, three cells are painted with two palette
 /// buttons and one erased, the board is saved as a new stage, that stage is loaded and its test play started.
 /// </summary>
-[LongRun(8)]
+[LongRun(12)]
 public sealed class LevelEditorByMouseTests : IDisposable
 {
     private const int NEW_STAGE = 31;

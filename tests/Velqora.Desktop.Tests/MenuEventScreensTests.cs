@@ -11,7 +11,7 @@ namespace Velqora.Desktop.Tests;
 /// episode cinematic after the boss of episode 1, the life-lost popup after giving up with lives left, the no-life
 /// popup on the main menu after giving up the last life, and the options with their volume sliders.
 /// </summary>
-[LongRun(29)]
+[LongRun(27)]
 public sealed class MenuEventScreensTests : IDisposable
 {
     private static readonly Color ORANGE = Color.FromBytes(250, 150, 45);

@@ -11,7 +11,7 @@ namespace Velqora.Desktop.Tests;
 /// main menu and its four pages, the stage list, stage 1's information, the play (by the autoplay) and its clear, and
 /// the way back to the main menu, where the stars won arrive and the next stage opens.
 /// </summary>
-[LongRun(19)]
+[LongRun(14)]
 public sealed class MenuRoadTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "velqora-desktop-" + Guid.NewGuid().ToString("N"));

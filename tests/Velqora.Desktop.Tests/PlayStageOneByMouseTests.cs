@@ -6,7 +6,7 @@ namespace Velqora.Desktop.Tests;
 /// Stage 1 played in the real program with scripted mouse input: aim, release, wait for the volley, again, until the
 /// stage is clear; at the second aim the band's pause button pauses the play and the popup's button resumes it.
 /// </summary>
-[LongRun(13)]
+[LongRun(9)]
 public sealed class PlayStageOneByMouseTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "velqora-desktop-" + Guid.NewGuid().ToString("N"));

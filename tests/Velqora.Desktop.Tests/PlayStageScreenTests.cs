@@ -8,7 +8,7 @@ using Velqora.Templates.PlayScene;
 
 namespace Velqora.Desktop.Tests;
 
-[LongRun(5)]
+[LongRun(7)]
 public sealed class PlayStageScreenTests : IDisposable
 {
     /// <summary>Frames at 60 a second: past the 0.5 s fade, the boss warning's 3.5 s and its 0.25 s close.</summary>

@@ -12,7 +12,7 @@ namespace Velqora.Desktop.Tests;
 /// the way back to the main menu, and one finished in a lost play over the play itself, each followed by the progress
 /// of a quest that moved; the quest page's video row keeps its Japanese line whole.
 /// </summary>
-[LongRun(29)]
+[LongRun(24)]
 public sealed class QuestScreensTests : IDisposable
 {
     private const int DEFEAT_ENEMIES_QUEST = 1, CLEAR_STAGES_QUEST = 2, USE_SKILL_QUEST = 3, DEFEAT_ENEMIES_LATER_QUEST = 11;

@@ -10,7 +10,7 @@ namespace Velqora.Desktop.Tests;
 /// Rewarded videos in the real program through the local ad simulator: a lost play continued by a video watched on
 /// the simulator's card, and the no-life popup's video giving a life.
 /// </summary>
-[LongRun(15)]
+[LongRun(13)]
 public sealed class RewardedVideoTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "velqora-ads-" + Guid.NewGuid().ToString("N"));

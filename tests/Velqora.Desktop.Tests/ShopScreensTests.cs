@@ -10,7 +10,7 @@ namespace Velqora.Desktop.Tests;
 /// The shop in the real program: the shop page, a package bought through the local test store's card and confirmed
 /// (coins up, the thank-you popup), then the shop popup from the coin display's plus and a purchase cancelled there.
 /// </summary>
-[LongRun(7)]
+[LongRun(8)]
 public sealed class ShopScreensTests : IDisposable
 {
     private const string GRANTED = "are granted.";

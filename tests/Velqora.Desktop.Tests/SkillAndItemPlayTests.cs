@@ -7,7 +7,7 @@ namespace Velqora.Desktop.Tests;
 /// pilot's bounce gauge, the lit skill button is tapped (the cut-in is shot), then the laser from the bottom menu is
 /// used through its panel (the cannons and beams are shot).
 /// </summary>
-[LongRun(11)]
+[LongRun(10)]
 public sealed class SkillAndItemPlayTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "velqora-desktop-" + Guid.NewGuid().ToString("N"));

@@ -33,9 +33,9 @@ public sealed class DesktopHost : Game
     // the window and its graphics device are made.
     private readonly Task<StartedRuntime> _starting;
     private readonly TaskCompletionSource<(int width, int height)> _windowSize;
-    // The next update's frame has already run: the starting worker ran the one the window library asks for before its
-    // first frame, or an uncapped frame ran while the last one was being rasterised.
-    private bool _frameAhead;
+    // How many of the next updates' frames have already run: the starting worker ran the two the window library asks
+    // for before its first frame, or an uncapped frame ran while the last one was being rasterised.
+    private int _framesAhead;
     private bool _quitting;
     private readonly NativeGl _gl = new();
 
@@ -84,8 +84,12 @@ public sealed class DesktopHost : Game
         return Task.Run(() => StartRuntime(options, fonts, windowSize));
     }
 
-    /// <summary>What the starting worker made; <paramref name="Loop"/> is set once it has run the first frame.</summary>
-    private sealed record StartedRuntime(Runtime Runtime, FontLibrary Fonts, string? Error, EngineLoop? Loop = null, DrawList? List = null);
+    /// <summary>
+    /// What the starting worker made; <paramref name="Loop"/> is set once it has run the first frames, at the size of
+    /// <paramref name="Area"/>, with the script's step of the last one.
+    /// </summary>
+    private sealed record StartedRuntime(Runtime Runtime, FontLibrary Fonts, string? Error, EngineLoop? Loop = null, DrawList? List = null,
+        Rectangle Area = default, ScriptStep? Step = null);
 
     /// <summary>The runtime the starting worker made when the window never took it over (the device could not be made).</summary>
     private Runtime? Unadopted()
@@ -123,12 +127,11 @@ public sealed class DesktopHost : Game
     {
         base.Initialize();
         SettleWindowSize();
-        var (runtime, fonts, error, loop, list) = _starting.GetAwaiter().GetResult();
+        var (runtime, fonts, error, loop, list, ranAt, step) = _starting.GetAwaiter().GetResult();
         _runtime = runtime;
         _runtime.MainThreadId = Environment.CurrentManagedThreadId;
         _loop = loop ?? new EngineLoop(_runtime);
         _lastList = list;
-        _frameAhead = loop != null;
         // The starting worker loaded the start scene: what that left behind goes once its first frame is shown.
         _loadedThisFrame = true;
         _renderer = new DrawListRenderer(GraphicsDevice, fonts);
@@ -142,6 +145,9 @@ public sealed class DesktopHost : Game
         _input.FocusChanged += focused => _loop.NotifyFocus(focused);
         Window.ClientSizeChanged += (_, _) => _pendingResize = true;
         UpdateArea();
+        // Frames run at another size than the window's: the window library's second update runs again at its size.
+        _framesAhead = loop == null ? 0 : ranAt == _area ? 2 : 1;
+        if (_framesAhead == 2) _scriptStep = step;
         StartError = error;
         if (StartError != null)
         {
@@ -154,7 +160,7 @@ public sealed class DesktopHost : Game
     /// <summary>
     /// Makes the runtime and runs the game's set-up (on the starting worker, which is the runtime's main thread until the
     /// window's thread takes over); once the set-up has accepted the start scene, it is asked for, its preparations run,
-    /// and the first frame, which builds it, is run at the window's expected size (see <see cref="RunFirstFrame"/>).
+    /// and the first frames, the first building it, are run at the window's expected size (see <see cref="RunFirstFrames"/>).
     /// Screen sizes read before that are the reference screen's.
     /// </summary>
     private static StartedRuntime StartRuntime(DesktopHostOptions options, Task<FontLibrary> fontsRead, Task<(int, int)> windowSize)
@@ -170,15 +176,15 @@ public sealed class DesktopHost : Game
         var fonts = fontsRead.GetAwaiter().GetResult();
         fonts.LogProblems();
         var started = new StartedRuntime(runtime, fonts, error);
-        return error == null ? RunFirstFrame(started, options, windowSize) : started;
+        return error == null ? RunFirstFrames(started, options, windowSize) : started;
     }
 
     /// <summary>
-    /// The frame the window library asks for before it draws its first one (the one that builds the start scene, no
-    /// time passed unless scripted), run on the starting worker, and the collection after it; when the window's size is
-    /// not known in time, the window's thread runs it as usual.
+    /// The two frames the window library asks for before it draws its first one, run on the starting worker: the one
+    /// that builds the start scene (no time passed unless scripted) and the collection after it, then one frame step
+    /// (the first drawn). When the window's size is not known in time, the window's thread runs them as usual.
     /// </summary>
-    private static StartedRuntime RunFirstFrame(StartedRuntime started, DesktopHostOptions options, Task<(int, int)> windowSize)
+    private static StartedRuntime RunFirstFrames(StartedRuntime started, DesktopHostOptions options, Task<(int, int)> windowSize)
     {
         try
         {
@@ -188,12 +194,19 @@ public sealed class DesktopHost : Game
         var (width, height) = windowSize.Result;
         var area = AreaIn(width, height);
         Screen.SetSize(area.Width, area.Height, width, height);
-        var input = new InputFrame();
-        options.Script?.Step(input, p => ReferenceToArea(p, area));
         var loop = new EngineLoop(started.Runtime);
-        var list = loop.RunFrame(IsScripted(options) ? 1.0 / 60.0 : 0.0, input);
+        RunStartFrame(loop, options, area, IsScripted(options) ? 1.0 / 60.0 : 0.0);
         ReleaseLoadingGarbage();
-        return started with { Loop = loop, List = list };
+        var seconds = IsScripted(options) ? 1.0 / 60.0 : 1.0 / Math.Max(1, started.Runtime.TargetFrameRate);
+        var (list, step) = RunStartFrame(loop, options, area, seconds);
+        return started with { Loop = loop, List = list, Area = area, Step = step };
+    }
+
+    private static (DrawList list, ScriptStep? step) RunStartFrame(EngineLoop loop, DesktopHostOptions options, Rectangle area, double seconds)
+    {
+        var input = new InputFrame();
+        var step = options.Script?.Step(input, p => ReferenceToArea(p, area));
+        return (loop.RunFrame(seconds, input), step);
     }
 
     private static readonly TimeSpan WindowSizeWait = TimeSpan.FromSeconds(10);
@@ -241,15 +254,15 @@ public sealed class DesktopHost : Game
     protected override void Update(GameTime gameTime)
     {
         if (_loop == null || _input == null || _runtime == null) return;
-        if (_frameAhead)
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, _runtime.TargetFrameRate));
+        if (_framesAhead > 0)
         {
-            _frameAhead = false;
+            _framesAhead--;
             if (_runtime.QuitRequested) Quit();
             base.Update(gameTime);
             return;
         }
         if (_pendingResize) ApplyResize();
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, _runtime.TargetFrameRate));
         RunFrame(_loop, _input, _runtime, Scripted ? 1.0 / 60.0 : gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
@@ -278,11 +291,11 @@ public sealed class DesktopHost : Game
     /// </summary>
     private void RunNextFrameAhead()
     {
-        if (IsFixedTimeStep || !Scripted || _frames < 2 || _quitting || _pendingResize || _frameAhead || StartError != null) return;
+        if (IsFixedTimeStep || !Scripted || _frames < 2 || _quitting || _pendingResize || _framesAhead > 0 || StartError != null) return;
         if (_loop == null || _input == null || _runtime == null) return;
         _gl.Flush();
         RunFrame(_loop, _input, _runtime, 1.0 / 60.0);
-        _frameAhead = true;
+        _framesAhead = 1;
     }
 
     private void Quit()

@@ -447,6 +447,8 @@ internal sealed class DrawListRenderer
 
     private static XnaColor Premultiply(EngineColor c)
     {
+        // Most pictures are drawn untinted: the same colour without packing four channels.
+        if (c.R == 1f && c.G == 1f && c.B == 1f && c.A >= 1f) return XnaColor.White;
         var a = Math.Clamp(c.A, 0f, 1f);
         return new XnaColor(c.R * a, c.G * a, c.B * a, a);
     }

@@ -17,11 +17,15 @@ public static class SaveFiles
             data.SetSaveFileLoaded();
             if (sendFunnel) FBManager.GetInstance().SendLog_Funnel(enFlowFunnerStep.MAKE_SAVE);
         }
-        if (!data.IsOptionSaveFileLoaded() && !data.LoadOptionSaveData())
-        {
-            data.InitiateOption(false);
-            data.SaveOptionSaveData();
-            data.SetOptionSaveFileLoaded();
-        }
+        LoadOrCreateOptions(data);
+    }
+
+    /// <summary>The option file alone (the volumes and the language of the texts), unless this run has loaded it.</summary>
+    public static void LoadOrCreateOptions(DataManager data)
+    {
+        if (data.IsOptionSaveFileLoaded() || data.LoadOptionSaveData()) return;
+        data.InitiateOption(false);
+        data.SaveOptionSaveData();
+        data.SetOptionSaveFileLoaded();
     }
 }

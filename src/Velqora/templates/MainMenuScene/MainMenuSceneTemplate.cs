@@ -40,11 +40,11 @@ public static class MainMenuSceneTemplate
         Scenes.Register(Menus.MainMenu.MainMenuScene.SCENE_NAME, BuildScene);
     }
 
-    // The save files are read before the menu is built, so that its texts take the player's language also when the
-    // menu is the first scene of the run (the boot scene has read them otherwise).
+    // The option file is read before the menu is built, so that its texts take the player's language also when the
+    // menu is the first scene of the run (the boot scene has read it otherwise).
     private static void BuildScene()
     {
-        SaveFiles.LoadOrCreate(DataManager.GetInstance(), false);
+        SaveFiles.LoadOrCreateOptions(DataManager.GetInstance());
         MenuUi.SceneFromTemplate(TEMPLATE_PATH);
     }
 

@@ -291,7 +291,7 @@ public sealed class DesktopHost : Game
     /// </summary>
     private void RunNextFrameAhead()
     {
-        if (IsFixedTimeStep || !Scripted || _frames < 2 || _quitting || _pendingResize || _framesAhead > 0 || StartError != null) return;
+        if (IsFixedTimeStep || !Scripted || !_options.StepWhileRasterising || _frames < 2 || _quitting || _pendingResize || _framesAhead > 0 || StartError != null) return;
         if (_loop == null || _input == null || _runtime == null) return;
         _gl.Flush();
         RunFrame(_loop, _input, _runtime, 1.0 / 60.0);

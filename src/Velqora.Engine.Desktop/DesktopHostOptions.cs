@@ -27,6 +27,12 @@ public sealed class DesktopHostOptions
     /// <summary>A scripted run: its input replaces the mouse and every frame lasts exactly 1/60 s, frames uncapped.</summary>
     public InputScript? Script { get; init; }
 
+    /// <summary>
+    /// Whether an uncapped scripted run may step the next frame while the renderer rasterises the last one; off when
+    /// each frame's own cost is measured, as a capped game pays it.
+    /// </summary>
+    public bool StepWhileRasterising { get; init; } = true;
+
     /// <summary>The window's title.</summary>
     public string Title { get; init; } = "Velqora";
 }

@@ -53,6 +53,8 @@ public static class Child
             StartScene = stage != null ? PlayScene.SCENE_NAME : GameSetup.FirstScene,
             // Uncapped frames of 1/60 s each, as a player's machine would draw them as fast as it can.
             Script = InputScript.Parse(new[] { "wait 1000000" }),
+            // Each frame's whole cost, as a capped game pays it: no step of the next frame while this one rasterises.
+            StepWhileRasterising = false,
         };
         using var host = new DesktopHost(options);
         var window = new FrameWindow();

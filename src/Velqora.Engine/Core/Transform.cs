@@ -19,6 +19,8 @@ public class Transform : Component
     [NonSerialized] private float _worldRotation;
     [NonSerialized] private Vector3 _lossyScale;
     [NonSerialized] private int _changes;
+    /// <summary>Set when a RectTransform took this transform's place on its object (see <see cref="TakeOver"/>).</summary>
+    [NonSerialized] internal bool _replaced;
 
     /// <summary>
     /// Counts the changes that may move this transform in the world (its own, its parent's and its ancestors'): a
@@ -204,6 +206,7 @@ public class Transform : Component
         if (_parent != null) _parent._children[_parent._children.IndexOf(old)] = this;
         _children = old._children;
         foreach (var child in _children) child._parent = this;
+        old._replaced = true;
         MarkDirty();
     }
 

@@ -80,8 +80,7 @@ internal sealed class DrawListBuilder
         {
             var drawable = drawables[i];
             if (i + 8 < count) CachePrefetch.Object(drawables[i + 8]);
-            if (i + 4 < count && drawables[i + 4] is Component ahead) CachePrefetch.Object(ahead._gameObject);
-            if (i + 2 < count && drawables[i + 2] is Component near) CachePrefetch.Object(near._gameObject?.Transform);
+            if (i + 4 < count && drawables[i + 4] is WorldRenderer ahead) CachePrefetch.Object(ahead._drawnTransform);
             try { drawable.Emit(context); }
             catch (InvalidOperationException) { throw; }
             catch (Exception e) { _runtime.World.ReportError($"drawing {drawable}", e); }

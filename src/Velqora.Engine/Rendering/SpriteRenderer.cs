@@ -50,7 +50,7 @@ public class SpriteRenderer : WorldRenderer
         var region = Sprite.Region;
         if (TextureOffset != Vector2.Zero)
             region = region with { X = region.X + (int)(TextureOffset.X * region.Width), Y = region.Y - (int)(TextureOffset.Y * region.Height) };
-        var transform = Transform;
+        var transform = DrawnTransform;
         if (MaskInteraction == SpriteMaskInteraction.None)
             WriteQuad(ref context.List.Next(SortingLayerIndex, SortingOrder), context, transform, transform.Position2D, transform.LossyScale, region, Color);
         else SpriteMaskClipping.Emit(context, Quad(context, transform.Position2D, transform.LossyScale, region, Color), MaskInteraction);

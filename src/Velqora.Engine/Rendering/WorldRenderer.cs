@@ -11,11 +11,26 @@ public abstract class WorldRenderer : Behaviour, IDrawable
     private string _sortingLayer = SortingLayers.Default;
     [NonSerialized] private int _layerIndex = -1;
     [NonSerialized] private bool _registered;
+    [NonSerialized] internal Transform? _drawnTransform;
 
     public int SortingOrder { get; set; }
 
     /// <summary>Whether the renderer is in the frame's draw list (enabled, its object active).</summary>
     internal bool InDrawList => _registered;
+
+    /// <summary>
+    /// The object's transform, kept so that drawing goes to it straight instead of through the object (one memory
+    /// load less per drawn object); looked up again once a RectTransform has taken its place.
+    /// </summary>
+    private protected Transform DrawnTransform
+    {
+        get
+        {
+            var transform = _drawnTransform;
+            if (transform == null || transform._replaced) _drawnTransform = transform = Transform;
+            return transform;
+        }
+    }
 
     /// <summary>The sorting layer's name (see <see cref="SortingLayers"/>).</summary>
     public string SortingLayer

@@ -105,6 +105,19 @@ public class DrawListTests
         Assert.Equal(new Vector2(5, 5), c.Origin);
     }
 
+    [Fact]
+    public void ASpriteFollowsTheTransformThatTakesItsObjectsPlace()
+    {
+        using var host = new HeadlessHost();
+        MainCamera();
+        var r = Add("s", "Default", 0, new Vector3(1f, 0f, 0f));
+        var before = host.Step()[0].Position;
+        var rect = r.GameObject.AddComponent<Velqora.Engine.UI.RectTransform>();
+        rect.LocalPosition = new Vector3(-1f, 0f, 0f);
+        var after = host.Step()[0].Position;
+        Assert.True(after.X < before.X, $"drawn at {after} after the move, {before} before");
+    }
+
     [Theory]
     [InlineData(true, 1f, true)]
     // A faded opaque sprite must blend again, or it would cover what lies behind it.

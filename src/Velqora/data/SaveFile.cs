@@ -32,6 +32,8 @@ public static class SaveFile
     /// </summary>
     public static SaveFileLoad<T> Load<T>(string fileName, Func<byte[], T> parse) where T : class
     {
+        // A save still queued would otherwise be read half-renamed (the file new, its digest old) and set aside as changed.
+        Runtime.Current.FileWriter.Flush();
         var path = GetPath(fileName);
         if (!File.Exists(path))
         {

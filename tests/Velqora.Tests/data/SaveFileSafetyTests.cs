@@ -37,6 +37,19 @@ public class SaveFileSafetyTests
     }
 
     [Fact]
+    public void ALoadRightAfterQueuedSavesReadsTheLastOfThemAndSetsNothingAside()
+    {
+        using var world = new SaveTestWorld();
+        var data = world.Boot();
+        for (var i = 0; i < 40; i++) data.AddCoin(1, enGetFrom.SHOP_BUY, true);
+
+        Assert.True(data.LoadSaveData());
+
+        Assert.Equal(40, data.GetCoin());
+        Assert.Empty(Directory.GetFiles(world.DataFolder, "*.unreadable-*"));
+    }
+
+    [Fact]
     public void ACrashBetweenTheTemporaryFileAndTheRenameLeavesTheLastSaveWhole()
     {
         using var world = new SaveTestWorld();

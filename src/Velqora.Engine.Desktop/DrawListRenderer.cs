@@ -135,7 +135,7 @@ internal sealed class DrawListRenderer
     {
         _targets.Clear();
         for (var r = 0; r < regions.Count; r++)
-            if (_covers[r] < index && Overlaps(bounds, regions[r])) _targets.Add(regions[r]);
+            if (_covers[r] < index && bounds.Overlaps(regions[r])) _targets.Add(regions[r]);
         if (_targets.Count == 0) return;
         if (_targets.Count == 1 && Contains(_targets[0], bounds))
         {
@@ -158,7 +158,7 @@ internal sealed class DrawListRenderer
     public int LastCover(ReadOnlySpan<DrawCommand> items, ReadOnlySpan<RectInt> bounds, RectInt region, Rectangle area)
     {
         for (var i = items.Length - 1; i >= 0; i--)
-            if (Overlaps(bounds[i], region) && Contains(Covered(items[i], area), region)) return i;
+            if (bounds[i].Overlaps(region) && Contains(Covered(items[i], area), region)) return i;
         return -1;
     }
 
@@ -177,11 +177,11 @@ internal sealed class DrawListRenderer
         {
             var rounded = new System.Numerics.Vector2(MathF.Round(min.X), MathF.Round(min.Y));
             var copySize = new System.Numerics.Vector2(MathF.Max(1, MathF.Round(size.X)), MathF.Max(1, MathF.Round(size.Y)));
-            covered = Intersect(covered, Centres(rounded, rounded + copySize));
+            covered = covered.Intersect(Centres(rounded, rounded + copySize));
         }
         if (!c.HasClip) return covered;
         var scissor = ToScissor(c.Clip, area);
-        return Intersect(covered, new RectInt(scissor.X - area.X, scissor.Y - area.Y, scissor.Width, scissor.Height));
+        return covered.Intersect(new RectInt(scissor.X - area.X, scissor.Y - area.Y, scissor.Width, scissor.Height));
     }
 
     /// <summary>The whole pixels whose centres lie inside the rectangle from min to max, with a little to spare.</summary>
@@ -193,13 +193,6 @@ internal sealed class DrawListRenderer
         var right = (int)MathF.Floor(max.X - 0.5f - spare) + 1;
         var bottom = (int)MathF.Floor(max.Y - 0.5f - spare) + 1;
         return new RectInt(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
-    }
-
-    private static RectInt Intersect(RectInt a, RectInt b)
-    {
-        var x = Math.Max(a.X, b.X);
-        var y = Math.Max(a.Y, b.Y);
-        return new RectInt(x, y, Math.Max(0, Math.Min(a.X + a.Width, b.X + b.Width) - x), Math.Max(0, Math.Min(a.Y + a.Height, b.Y + b.Height) - y));
     }
 
     private static bool Contains(RectInt outer, RectInt inner) =>
@@ -233,9 +226,6 @@ internal sealed class DrawListRenderer
         if (command.Kind == DrawKind.Quad) DrawQuad(command, area);
         else DrawText(command, area);
     }
-
-    private static bool Overlaps(RectInt a, RectInt b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     /// <summary>Fills the back buffer outside the area (the letterbox bars) with black.</summary>
     public void FillOutside(Rectangle area)

@@ -74,7 +74,7 @@ internal sealed class FontChain
         {
             if (c < '\u1100') continue;
             if (IsHangul(c)) return false;
-            cjk |= (c >= '\u2E80' && c <= '\u9FFF') || (c >= '\uF900' && c <= '\uFAFF') || (c >= '\uFE30' && c <= '\uFE4F') || (c >= '\uFF00' && c <= '\uFFEF');
+            cjk |= IsKanaKanjiOrFullWidth(c);
         }
         return cjk;
     }
@@ -90,14 +90,15 @@ internal sealed class FontChain
     private static bool IsHangul(char c) =>
         (c >= '\u1100' && c <= '\u11FF') || (c >= '\u3130' && c <= '\u318F') || (c >= '\uA960' && c <= '\uA97F') || (c >= '\uAC00' && c <= '\uD7FF');
 
+    /// <summary>Kana, CJK ideographs and their radicals and punctuation, compatibility ideographs and forms, full-width forms.</summary>
+    private static bool IsKanaKanjiOrFullWidth(char c) =>
+        (c >= '\u2E80' && c <= '\u9FFF') || (c >= '\uF900' && c <= '\uFAFF') || (c >= '\uFE30' && c <= '\uFE4F') || (c >= '\uFF00' && c <= '\uFFEF');
+
     /// <summary>Whether the text holds a character of the scripts the later faces draw (Hangul, kana, CJK ideographs, full-width forms).</summary>
     public static bool NeedsLaterFaces(string text)
     {
         foreach (var c in text)
-            if (c >= '\u1100' && (c <= '\u11FF' || (c >= '\u2E80' && c <= '\u9FFF') || (c >= '\uA960' && c <= '\uA97F') ||
-                                  (c >= '\uAC00' && c <= '\uD7FF') || (c >= '\uF900' && c <= '\uFAFF') || (c >= '\uFE30' && c <= '\uFE4F') ||
-                                  (c >= '\uFF00' && c <= '\uFFEF')))
-                return true;
+            if (c >= '\u1100' && (IsHangul(c) || IsKanaKanjiOrFullWidth(c))) return true;
         return false;
     }
 }

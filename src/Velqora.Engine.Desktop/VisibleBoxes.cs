@@ -32,22 +32,15 @@ internal sealed class VisibleBoxes
         origin = c.Origin;
         if (c.Opaque || c.Texture == null || c.Texture.Repeat || c.Scale.X <= 0f || c.Scale.Y <= 0f) return false;
         if (!_boxes.TryGetValue(c.Texture, out var known) || known.version != c.Texture.Version) return false;
-        var cut = Intersect(c.Source, known.box);
+        var cut = c.Source.Intersect(known.box);
+        // None of the source is visible: an empty cut at its corner.
+        if (cut.Width == 0 || cut.Height == 0) cut = new RectInt(c.Source.X, c.Source.Y, 0, 0);
         if (cut == c.Source) return false;
         var offsetX = c.FlipX ? c.Source.X + c.Source.Width - (cut.X + cut.Width) : cut.X - c.Source.X;
         var offsetY = c.FlipY ? c.Source.Y + c.Source.Height - (cut.Y + cut.Height) : cut.Y - c.Source.Y;
         source = cut;
         origin = c.Origin - new System.Numerics.Vector2(offsetX, offsetY);
         return true;
-    }
-
-    private static RectInt Intersect(RectInt a, RectInt b)
-    {
-        var x = Math.Max(a.X, b.X);
-        var y = Math.Max(a.Y, b.Y);
-        var right = Math.Min(a.X + a.Width, b.X + b.Width);
-        var bottom = Math.Min(a.Y + a.Height, b.Y + b.Height);
-        return right <= x || bottom <= y ? new RectInt(a.X, a.Y, 0, 0) : new RectInt(x, y, right - x, bottom - y);
     }
 
     /// <summary>The box of the pixels with any alpha, one texel wider on each side inside the texture; empty when none.</summary>

@@ -148,7 +148,7 @@ public sealed class ChangedRegions
 
     private bool AddChange(RectInt bounds)
     {
-        var visible = Intersect(bounds, _screen);
+        var visible = bounds.Intersect(_screen);
         if (visible.Width > 0 && visible.Height > 0) _changed.Add(visible);
         return _changed.Count <= MostChangedCommands;
     }
@@ -177,7 +177,7 @@ public sealed class ChangedRegions
         {
             // Regions never overlap, so each pixel is repainted once.
             var union = Union(_regions[k], region);
-            if (!Overlap(_regions[k], region) && Area(union) > Area(_regions[k]) + Area(region) + MergeSlack) continue;
+            if (!_regions[k].Overlaps(region) && Area(union) > Area(_regions[k]) + Area(region) + MergeSlack) continue;
             _regions.RemoveAt(k);
             region = union;
             k = -1;
@@ -187,20 +187,10 @@ public sealed class ChangedRegions
 
     private static long Area(RectInt r) => (long)r.Width * r.Height;
 
-    private static bool Overlap(RectInt a, RectInt b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
-
     private static RectInt Union(RectInt a, RectInt b)
     {
         var x = Math.Min(a.X, b.X);
         var y = Math.Min(a.Y, b.Y);
         return new RectInt(x, y, Math.Max(a.X + a.Width, b.X + b.Width) - x, Math.Max(a.Y + a.Height, b.Y + b.Height) - y);
-    }
-
-    private static RectInt Intersect(RectInt a, RectInt b)
-    {
-        var x = Math.Max(a.X, b.X);
-        var y = Math.Max(a.Y, b.Y);
-        return new RectInt(x, y, Math.Max(0, Math.Min(a.X + a.Width, b.X + b.Width) - x), Math.Max(0, Math.Min(a.Y + a.Height, b.Y + b.Height) - y));
     }
 }

@@ -38,6 +38,3 @@ public sealed class Sprite
 
     public override string ToString() => Name;
 }
-
-/// <summary>An integer rectangle: x, y of its top-left corner, width and height.</summary>
-public readonly record struct RectInt(int X, int Y, int Width, int Height);

@@ -134,7 +134,7 @@ public class StageInfoPopupTests
         world.World.Host.RunFor(0.5f);
         var noLife = GameObject.FindObjectOfType<Velqora.Menus.NoLifePopup>()!;
         Assert.False(popup.playButton!.Interactable);
-        // The preview's flames draw above every popup, so they rest while the no-life popup covers the ship.
+        // The preview's flames rest while the no-life popup covers the ship.
         Assert.All(flames, f => Assert.False(f.GameObject.ActiveInHierarchy));
         noLife.ClosePopup();
         world.World.Host.RunFor(0.5f);

@@ -35,7 +35,7 @@ public class BattleShipUI : Behaviour
 
     public void StartShowAnimation() => AnimateBase(0f, 1f, null);
 
-    /// <summary>Shows or hides the engine flames; they sort above the popup canvas, so a popup opened over the ship hides them.</summary>
+    /// <summary>Shows or hides the engine flames: while a popup covers the ship they rest, so nothing moves under its veil.</summary>
     public void SetEngineEffectsShown(bool shown)
     {
         foreach (var effect in engineEffectList)
